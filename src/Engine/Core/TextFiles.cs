@@ -1,0 +1,114 @@
+using System;
+using System.Globalization;
+using System.IO;
+using System.Text;
+
+namespace HexKeep.Engine.Core;
+
+/// <summary>
+/// Whole-file text reads and writes. A write goes to a temporary file in the target's folder,
+/// is flushed to disk and then renamed over the target, so a crash leaves either the old file
+/// or the new one, never a truncated mix.
+/// </summary>
+public static class TextFiles
+{
+    /// <summary>The suffix of a write still in progress; a start-up sweep removes stale ones.</summary>
+    public const string TemporarySuffix = ".tmp";
+
+    /// <summary>The marker put into the name of a file that was kept aside because it did not parse.</summary>
+    public const string SetAsideMarker = ".broken-";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Reads the whole file, or returns false when it does not exist.</summary>
+    /// <exception cref="IOException">The file exists but could not be read.</exception>
+    public static bool TryRead(string path, out string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!File.Exists(path))
+        {
+            text = string.Empty;
+            return false;
+        }
+        text = File.ReadAllText(path, Utf8NoBom);
+        return true;
+    }
+
+    /// <summary>Replaces the file's whole contents atomically, creating its folder when missing.</summary>
+    /// <exception cref="IOException">The write failed; the previous file, if any, is untouched.</exception>
+    public static void Write(string path, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(text);
+        string fullPath = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(fullPath)!;
+        Directory.CreateDirectory(folder);
+        string temporary = fullPath + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, fullPath, overwrite: true);
+        }
+        catch
+        {
+            // The half-written temporary is ours to remove; the caller still gets the failure.
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Renames a file that could not be used to a name beside it that no later write will
+    /// overwrite, and returns that name. Nothing happens, and null is returned, when it does not exist.
+    /// </summary>
+    public static string? SetAside(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!File.Exists(path))
+            return null;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = path + SetAsideMarker + stamp;
+        for (int n = 2; File.Exists(target); n++)
+            target = path + SetAsideMarker + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>Deletes the temporary files that interrupted writes left in a folder; returns how many.</summary>
+    public static int SweepTemporary(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (!Directory.Exists(folder))
+            return 0;
+        int removed = 0;
+        foreach (string file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        {
+            if (TryDelete(file))
+                removed++;
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (IOException)
+        {
+            // Still held by another process: the next sweep gets it.
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -38,8 +38,19 @@ public static class TextFiles
     /// <exception cref="IOException">The write failed; the previous file, if any, is untouched.</exception>
     public static void Write(string path, string text)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(text);
+        Write(path, writer => writer.Write(text));
+    }
+
+    /// <summary>
+    /// Replaces the file's whole contents atomically with what <paramref name="write"/> writes,
+    /// so a serialiser can stream straight into it. If <paramref name="write"/> throws, the
+    /// previous file is untouched and the exception goes on to the caller.
+    /// </summary>
+    public static void Write(string path, Action<TextWriter> write)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(write);
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(folder);
@@ -48,8 +59,8 @@ public static class TextFiles
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                byte[] bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
+                using (var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true))
+                    write(writer);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, fullPath, overwrite: true);

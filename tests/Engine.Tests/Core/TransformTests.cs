@@ -1,0 +1,113 @@
+using System;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Testing;
+
+namespace HexKeep.Engine.Tests.Core;
+
+public class TransformTests
+{
+    [Fact]
+    public void ChildPose_FollowsTheParentsPositionRotationAndScale()
+    {
+        using var world = TestWorld.Create();
+        Transform parent = world.CreateObject("parent").Transform;
+        Transform child = world.CreateObject("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.LocalRotation = Euler.ToQuaternion(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+
+        AssertNear(new Vector3(10f, 0f, -2f), child.Position);
+        AssertNear(Vector3.Zero, child.InverseTransformPoint(child.Position));
+        AssertNear(new Vector3(1f, 0f, 0f), parent.InverseTransformPoint(child.Position));
+        AssertNear(new Vector3(2f, 2f, 2f), child.LossyScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParent_KeepsTheWorldPoseOrTheLocalValuesAsAsked(bool worldPositionStays)
+    {
+        using var world = TestWorld.Create();
+        Transform parent = world.CreateObject("parent").Transform;
+        parent.Position = new Vector3(0f, 5f, 0f);
+        parent.EulerAngles = new Vector3(0f, 45f, 0f);
+        Transform child = world.CreateObject("child").Transform;
+        child.Position = new Vector3(3f, 0f, 0f);
+
+        child.SetParent(parent, worldPositionStays);
+
+        if (worldPositionStays)
+            AssertNear(new Vector3(3f, 0f, 0f), child.Position);
+        else
+            AssertNear(new Vector3(3f, 0f, 0f), child.LocalPosition);
+        Assert.Same(parent, child.Parent);
+        Assert.Equal(1, world.Scenes.ActiveScene.RootCount);
+    }
+
+    [Fact]
+    public void SetParent_UnderOwnChild_IsRefused()
+    {
+        using var world = TestWorld.Create();
+        Transform parent = world.CreateObject("parent").Transform;
+        Transform child = world.CreateObject("child").Transform;
+        child.SetParent(parent);
+
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [Fact]
+    public void SiblingIndexAndFind_FollowTheChildOrder()
+    {
+        using var world = TestWorld.Create();
+        Transform root = world.CreateObject("root").Transform;
+        Transform a = world.CreateObject("a").Transform;
+        Transform b = world.CreateObject("b").Transform;
+        Transform deep = world.CreateObject("deep").Transform;
+        a.SetParent(root);
+        b.SetParent(root);
+        deep.SetParent(b);
+
+        b.SetAsFirstSibling();
+
+        Assert.Same(b, root.GetChild(0));
+        Assert.Equal(1, a.SiblingIndex);
+        Assert.Same(deep, root.Find("b/deep"));
+        Assert.Null(root.Find("a/deep"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(60f, 0f, 0f)]
+    [InlineData(30f, 120f, 15f)]
+    [InlineData(0f, 270f, 0f)]
+    public void EulerAngles_RoundTrip(float x, float y, float z)
+    {
+        Quaternion q = Euler.ToQuaternion(x, y, z);
+
+        Vector3 back = Euler.FromQuaternion(q);
+
+        Quaternion again = Euler.ToQuaternion(back);
+        Assert.True(MathF.Abs(Quaternion.Dot(q, again)) > 0.9999f, $"{back} is not ({x}, {y}, {z})");
+    }
+
+    [Fact]
+    public void LookAt_PointsForwardAtTheTarget()
+    {
+        using var world = TestWorld.Create();
+        Transform eye = world.CreateObject("eye").Transform;
+        eye.Position = new Vector3(0f, 10f, -10f);
+
+        eye.LookAt(Vector3.Zero);
+
+        AssertNear(Vector3.Normalize(new Vector3(0f, -1f, 1f)), eye.Forward);
+        Assert.True(eye.Up.Y > 0f);
+        AssertNear(Vector3.UnitX, eye.Right);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, was {actual}");
+}

@@ -104,6 +104,29 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void SettledFrames_WithTrailsAndParticles_AllocateNothing()
+    {
+        using var world = TestWorld.Create();
+        Camera camera = world.CreateObject("Camera").AddComponent<Camera>();
+        ParticleEmitter emitter = world.CreateObject("Effect").AddComponent<ParticleEmitter>();
+        emitter.Looping = true;
+        emitter.RateOverTime = 120f;
+        TrailRenderer trail = world.CreateObject("Bullet").AddComponent<TrailRenderer>();
+        var backend = new NullRenderBackend();
+        RenderWorld render = RenderWorld.For(world.Runtime);
+        for (int i = 0; i < 120; i++)
+            Frame(world, trail, camera, backend, render, i);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 120; i < 180; i++)
+            Frame(world, trail, camera, backend, render, i);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(emitter.ParticleCount > 50);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void RenderWorld_IsAddedOnFirstUseWithTheFixedTextMeasurer()
     {
         using var world = TestWorld.Create();
@@ -113,5 +136,13 @@ public class RenderWorldTests
 
         Assert.False(before);
         Assert.IsType<FixedTextMeasurer>(world.Runtime.GetSystem<RenderWorld>().TextMeasurer);
+    }
+
+    private static void Frame(TestWorld world, TrailRenderer trail, Camera camera, NullRenderBackend backend, RenderWorld render, int frame)
+    {
+        trail.Transform.Position = new Vector3(frame * 0.2f % 5f, 0f, 0f);
+        world.StepFrames(1);
+        camera.WorldToScreenPoint(trail.Transform.Position);
+        backend.Render(render);
     }
 }

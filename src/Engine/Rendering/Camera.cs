@@ -1,8 +1,8 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
-using Ray = HexKeep.Engine.Physics.Ray;
 
 namespace HexKeep.Engine.Rendering;
 
@@ -278,7 +278,7 @@ public sealed class Camera : Behaviour
 
     private void SetSetting<T>(ref T field, T value)
     {
-        if (System.Collections.Generic.EqualityComparer<T>.Default.Equals(field, value))
+        if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
         _settingsVersion++;

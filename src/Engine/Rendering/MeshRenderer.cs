@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace HexKeep.Engine.Rendering;
 
 /// <summary>
@@ -12,7 +14,7 @@ namespace HexKeep.Engine.Rendering;
 /// </remarks>
 public sealed class MeshRenderer : Renderer
 {
-    private Mesh _mesh = Mesh.Box(System.Numerics.Vector3.One);
+    private Mesh _mesh = Mesh.Box(Vector3.One);
     private bool _isStatic;
 
     public Mesh Mesh

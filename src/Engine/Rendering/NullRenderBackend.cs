@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace HexKeep.Engine.Rendering;
 
@@ -36,7 +37,7 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <summary>Always false: there are no pixels here.</summary>
     public bool TryCaptureScreenshot(string path) => false;
 
-    private static int CountDrawn<T>(Camera camera, System.Collections.Generic.IReadOnlyList<T> renderers) where T : Renderer
+    private static int CountDrawn<T>(Camera camera, IReadOnlyList<T> renderers) where T : Renderer
     {
         int count = 0;
         for (int i = 0; i < renderers.Count; i++)

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 using HexKeep.Engine.Core;
 
 namespace HexKeep.Engine.Rendering;
@@ -94,11 +95,11 @@ public sealed class TrailRenderer : Renderer
         }
         if (!Emitting)
             return;
-        System.Numerics.Vector3 position = Transform.Position;
+        Vector3 position = Transform.Position;
         if (_count > 0)
         {
             TrailPoint newest = _points[(_first + _count - 1) % _points.Length];
-            if (System.Numerics.Vector3.DistanceSquared(newest.Position, position) < _minVertexDistance * _minVertexDistance)
+            if (Vector3.DistanceSquared(newest.Position, position) < _minVertexDistance * _minVertexDistance)
                 return;
         }
         if (_count == _points.Length)

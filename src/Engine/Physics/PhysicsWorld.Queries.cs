@@ -6,11 +6,11 @@ namespace HexKeep.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private static readonly IComparer<RaycastHit> ByDistance = Comparer<RaycastHit>.Create(static (a, b) =>
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
         int order = a.Distance.CompareTo(b.Distance);
         return order != 0 ? order : a.Collider.Id.CompareTo(b.Collider.Id);
-    });
+    };
 
     /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/>; colliders the ray starts inside are not hit.</summary>
     /// <param name="layerMask">Bits of the layers to see.</param>

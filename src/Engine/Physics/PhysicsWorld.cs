@@ -26,7 +26,9 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     /// </summary>
     public const int DefaultLayers = ~0;
 
-    private static readonly IComparer<Collider> ById = Comparer<Collider>.Create(static (a, b) => a.Id.CompareTo(b.Id));
+    // Comparisons, not comparers: List.Sort wraps a comparer in a fresh delegate on every call.
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+    private static readonly IComparer<Collider> IdComparer = Comparer<Collider>.Create(ById);
 
     private readonly List<Collider> _colliders = new(256);
     private readonly List<Collider> _candidates = new(64);
@@ -68,7 +70,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
             return;
         if (collider.Id == 0)
             collider.Id = _nextId++;
-        int index = _colliders.BinarySearch(collider, ById);
+        int index = _colliders.BinarySearch(collider, IdComparer);
         _colliders.Insert(~index, collider);
         collider.World = this;
         collider.EnsureShape();
@@ -80,7 +82,7 @@ public sealed partial class PhysicsWorld : RuntimeSystem
     {
         if (collider.World != this)
             return;
-        int index = _colliders.BinarySearch(collider, ById);
+        int index = _colliders.BinarySearch(collider, IdComparer);
         if (index >= 0)
             _colliders.RemoveAt(index);
         _grid.Remove(collider);

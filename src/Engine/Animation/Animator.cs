@@ -15,7 +15,7 @@ namespace HexKeep.Engine.Animation;
 /// A step first takes any transition whose conditions hold, then advances the state's time,
 /// fires the events it passes in time order, takes an exit-time transition at its exit time
 /// (the rest of the step goes to the new state, so no time is lost), and finally applies the
-/// pose. Events fire once for each pass over their time, also when one step passes several of
+/// pose; an event therefore sees the pose of the frame before. Events fire once for each pass over their time, also when one step passes several of
 /// them or several loops; the events of a state that is left before their time do not fire.
 /// The targets and their rest pose are taken at the first step after a controller is set.
 /// </remarks>

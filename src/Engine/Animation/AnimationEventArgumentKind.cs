@@ -1,0 +1,9 @@
+namespace HexKeep.Engine.Animation;
+
+public enum AnimationEventArgumentKind
+{
+    None,
+    Int,
+    Float,
+    String,
+}

@@ -180,8 +180,8 @@ public sealed class InputScript
 
     private static Key KeyNamed(string word, int lineNumber)
     {
-        // Digits as names ("5") would parse as enum values, so only names count.
-        if (word.Length > 0 && (char.IsAsciiLetter(word[0])) &&
+        // Enum parsing would read "5" as a value and "A,B" as a combination, so only plain names count.
+        if (char.IsAsciiLetter(word[0]) && !word.Contains(',') &&
             Enum.TryParse(word, ignoreCase: true, out Key key) && key != Key.None)
             return key;
         throw new InputScriptException(lineNumber, $"'{word}' is not a key; use a name such as A, Digit1, Escape, Space, LeftArrow or F1.");

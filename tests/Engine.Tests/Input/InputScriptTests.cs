@@ -24,6 +24,7 @@ public class InputScriptTests
     [InlineData("3 key Hyper", 1, "'Hyper' is not a key")]
     [InlineData("3 key 5", 1, "'5' is not a key")]       // enum parsing would take a number as a value
     [InlineData("3 keydown None", 1, "'None' is not a key")]
+    [InlineData("3 keydown A,B", 1, "'A,B' is not a key")]
     [InlineData("3 text   ", 1, "needs the characters")]
     [InlineData("3 quit now", 1, "'quit' takes nothing")]
     [InlineData("5 move 1 1\n4 move 2 2", 2, "frame 4 comes before frame 5 of line 1")]

@@ -11,7 +11,7 @@ namespace HexKeep.Benchmarks;
 public class InputBenchmarks
 {
     private Runtime _runtime = null!;
-    private Input _input = null!;
+    private InputSystem _input = null!;
     private RawInputFrame _frame;
     private readonly char[] _typed = { 'a' };
     private int _tick;
@@ -26,7 +26,7 @@ public class InputBenchmarks
             DataRoot = Path.Combine(root, "data"),
             Platform = "Headless",
         });
-        _input = _runtime.AddSystem(new Input());
+        _input = _runtime.AddSystem(new InputSystem());
         _frame.SetMouseButton(0, true);
         _frame.KeysDown.Add(Key.LeftShift);
         _frame.Text = _typed;

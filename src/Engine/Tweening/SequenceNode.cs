@@ -15,6 +15,7 @@ namespace HexKeep.Engine.Tweening;
 internal sealed class SequenceNode : TweenNode
 {
     private readonly List<Item> _items = new();
+    // The end set by appends and intervals; the timeline lasts at least this long.
     private float _tail;
     private float _lastAppendAt;
     private float _head = -1f;
@@ -32,9 +33,9 @@ internal sealed class SequenceNode : TweenNode
     public void Append(TweenNode child)
     {
         Adopt(child);
-        _lastAppendAt = _tail;
-        AddItem(new Item(_tail, child, null));
-        _tail += child.FullDuration;
+        _lastAppendAt = Duration;
+        AddItem(new Item(Duration, child, null));
+        _tail = Duration + child.FullDuration;
         Refresh();
     }
 
@@ -54,7 +55,7 @@ internal sealed class SequenceNode : TweenNode
 
     public void AppendInterval(float seconds)
     {
-        _tail += seconds;
+        _tail = Duration + seconds;
         Refresh();
     }
 
@@ -67,7 +68,7 @@ internal sealed class SequenceNode : TweenNode
         Refresh();
     }
 
-    public void AppendCallback(Action callback) => AddItem(new Item(_tail, null, callback));
+    public void AppendCallback(Action callback) => AddItem(new Item(Duration, null, callback));
 
     public void InsertCallback(float atSeconds, Action callback)
     {

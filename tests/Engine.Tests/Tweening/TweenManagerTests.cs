@@ -137,4 +137,30 @@ public class TweenManagerTests
         Assert.Single(world.LogLines, l => l.Level == LogLevel.Warning);
         Assert.Equal(1f, value);
     }
+
+    [Fact]
+    public void SteadyFrames_AllocateNothing()
+    {
+        using var world = TestWorld.Create();
+        TweenManager.For(world.Runtime).SetCapacity(100, 10);
+        var values = new float[50];
+        for (int i = 0; i < values.Length; i++)
+        {
+            int index = i;
+            Tween.To(() => values[index], v => values[index] = v, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+        }
+        Transform tower = world.CreateObject("Tower").Transform;
+        Sequence.Create()
+            .Append(tower.TweenLocalRotation(new System.Numerics.Vector3(0f, 20f, 0f), 0.5f))
+            .AppendInterval(0.25f)
+            .Append(tower.TweenLocalRotation(new System.Numerics.Vector3(0f, -20f, 0f), 0.5f))
+            .SetLoops(-1, LoopType.Yoyo);
+        world.StepFrames(200);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(100);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -309,11 +309,14 @@ public sealed class TweenManager : RuntimeSystem
     private int KillWhere(string? id, object? target, bool complete)
     {
         int count = 0;
+        // Tweens that completion callbacks start while this runs land in the pending list; leave them be.
+        int activeCount = _active.Count;
+        int pendingCount = _pending.Count;
         _walkDepth++;
         try
         {
-            count += KillWhere(_active, id, target, complete);
-            count += KillWhere(_pending, id, target, complete);
+            count += KillWhere(_active, activeCount, id, target, complete);
+            count += KillWhere(_pending, pendingCount, id, target, complete);
         }
         finally
         {
@@ -322,10 +325,10 @@ public sealed class TweenManager : RuntimeSystem
         return count;
     }
 
-    private static int KillWhere(List<TweenNode> list, string? id, object? target, bool complete)
+    private static int KillWhere(List<TweenNode> list, int length, string? id, object? target, bool complete)
     {
         int count = 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < length; i++)
         {
             TweenNode node = list[i];
             if (node.IsKilled || node.Parent is not null)

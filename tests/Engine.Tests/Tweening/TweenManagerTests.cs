@@ -35,6 +35,23 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void KillWithCompletion_SparesTweensItsCallbacksStart()
+    {
+        using var world = TestWorld.Create(stepSeconds: Step);
+        TweenManager manager = TweenManager.For(world.Runtime);
+        float value = 0f;
+        Tween next = default;
+        Tween.To(() => value, v => value = v, 1f, 1f).SetId("Jump")
+            .OnComplete(() => next = Tween.To(() => value, v => value = v, 5f, 1f).SetId("Jump"));
+
+        int killed = manager.Kill("Jump", complete: true);
+        world.StepFrames(1);
+
+        Assert.Equal(1, killed);
+        Assert.True(next.IsPlaying());
+    }
+
+    [Fact]
     public void KillByTarget_StopsEveryTweenOfThatTarget()
     {
         using var world = TestWorld.Create(stepSeconds: Step);

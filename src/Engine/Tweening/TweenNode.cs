@@ -276,7 +276,7 @@ internal abstract class TweenNode
         OnKill = null;
     }
 
-    /// <summary>Reads the start values when the delay ends; false when that failed.</summary>
+    /// <summary>Reads the start values when the delay ends.</summary>
     protected abstract void Prepare();
 
     /// <summary>Shows the timeline at <paramref name="loopSeconds"/> into loop <paramref name="loop"/>.</summary>

@@ -1,5 +1,3 @@
-using System;
-using System.IO;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Tweening;
@@ -13,19 +11,13 @@ public class TweenBenchmarks
     private const int TweenCount = 10_000;
     private readonly float[] _values = new float[TweenCount];
     private Runtime _runtime = null!;
-    private string _root = null!;
+    private BenchRuntime _bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "hexkeep-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            PersistentDataPath = Path.Combine(_root, "persistent"),
-            DataRoot = Path.Combine(_root, "data"),
-            Platform = "Headless",
-            Seed = 1,
-        });
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
         using (_runtime.Enter())
         {
             TweenManager manager = TweenManager.For(_runtime);
@@ -47,7 +39,6 @@ public class TweenBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _bench.Dispose();
     }
 }

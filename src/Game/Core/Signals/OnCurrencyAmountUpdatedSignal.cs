@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Core.Signals;
+
+/// <summary>Raised after the balance of the currency changed.</summary>
+public sealed class OnCurrencyAmountUpdatedSignal : Signal<CurrencyType>
+{
+}

@@ -1,6 +1,5 @@
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core;
-using Newtonsoft.Json;
 
 namespace HexKeep.Game.Scenes;
 
@@ -17,7 +16,7 @@ public static class FirstInitSceneBuilder
         Runtime runtime = Runtime.RequireCurrent();
 
         Debugger debugger = new SceneObject("Debugger").AddComponent<Debugger>();
-        debugger.logsCategorySettings = LoadLogsCategorySettings(runtime) ?? debugger.logsCategorySettings;
+        debugger.logsCategorySettings = ConfigJson.LoadAsset(runtime.Resources, LogsCategorySettingsPath, debugger.logsCategorySettings);
         new SceneObject("CoroutineExecutor").AddComponent<CoroutineExecutor>();
         if (!Singleton<Juggler>.Exists)
             new SceneObject("Juggler").AddComponent<Juggler>();
@@ -34,25 +33,5 @@ public static class FirstInitSceneBuilder
 
         FirstInitializer initializer = new SceneObject("FirstInitializer").AddComponent<FirstInitializer>();
         initializer.scenesLoaderCover = cover;
-    }
-
-    // The settings write colours as RGBA objects, unlike the configuration's hex strings, so
-    // they are read with the plain serializer.
-    private static LogsCategorySettings? LoadLogsCategorySettings(Runtime runtime)
-    {
-        if (!runtime.Resources.TryLoadText(LogsCategorySettingsPath, out TextAsset asset))
-        {
-            runtime.Log.Error($"'{LogsCategorySettingsPath}' is missing; every log category stays silent.");
-            return null;
-        }
-        try
-        {
-            return JsonConvert.DeserializeObject<LogsCategorySettings>(asset.Text);
-        }
-        catch (JsonException e)
-        {
-            runtime.Log.Error($"'{LogsCategorySettingsPath}' does not parse: {e.Message}");
-            return null;
-        }
     }
 }

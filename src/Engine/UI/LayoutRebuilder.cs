@@ -14,6 +14,9 @@ public static class LayoutRebuilder
     public static void ForceRebuildLayoutImmediate(RectTransform rect)
     {
         System.ArgumentNullException.ThrowIfNull(rect);
+        // Before the first frame the canvas has not been fitted to the window yet.
+        if (rect.Canvas?.RootCanvas is { } root)
+            UiWorld.PlaceCanvas(root);
         Rebuild(rect);
     }
 

@@ -63,21 +63,25 @@ public sealed class UiWorld : RuntimeSystem
     public void Refresh()
     {
         Sort();
-        Screen screen = Runtime.Screen;
         for (int i = 0; i < _sorted.Count; i++)
         {
             Canvas canvas = _sorted[i];
             if (!canvas.IsRootCanvas)
                 continue;
-            if (canvas.TryGetComponent(out CanvasScaler scaler) && scaler.IsActiveAndEnabled)
-                scaler.Apply();
-            canvas.PlaceOnScreen(screen);
+            PlaceCanvas(canvas);
             LayoutRebuilder.Rebuild(canvas.RectTransform);
         }
         Draw();
     }
 
     public override void LateUpdate() => Refresh();
+
+    internal static void PlaceCanvas(Canvas root)
+    {
+        if (root.TryGetComponent(out CanvasScaler scaler) && scaler.IsActiveAndEnabled)
+            scaler.Apply();
+        root.PlaceOnScreen(root.Runtime.Screen);
+    }
 
     internal void AddCanvas(Canvas canvas)
     {

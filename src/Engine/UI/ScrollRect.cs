@@ -135,7 +135,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (!IsActiveAndEnabled || Content is null)
             return;
-        if (!TryPointerLocal(eventData, out _pointerStartLocal))
+        // From the press, not from where the threshold was crossed, so the content stays under the finger.
+        if (!TryPointerLocal(eventData, eventData.PressPosition, out _pointerStartLocal))
             return;
         _contentStartPosition = Content.AnchoredPosition;
         Velocity = Vector2.Zero;
@@ -144,7 +145,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (!IsDragging || Content is not { } content || !TryPointerLocal(eventData, out Vector2 local))
+        if (!IsDragging || Content is not { } content || !TryPointerLocal(eventData, eventData.Position, out Vector2 local))
             return;
         Vector2 pointerDelta = local - _pointerStartLocal;
         if (!Horizontal)
@@ -249,11 +250,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         return target + (change + temp) * decay;
     }
 
-    private bool TryPointerLocal(PointerEventData eventData, out Vector2 local)
+    private bool TryPointerLocal(PointerEventData eventData, Vector2 screenPoint, out Vector2 local)
     {
         RectTransform view = View;
         local = default;
-        return view.Canvas is { } canvas && canvas.TryScreenToLocal(view, eventData.Position, eventData.PressEventCamera, out local);
+        return view.Canvas is { } canvas && canvas.TryScreenToLocal(view, screenPoint, eventData.PressEventCamera, out local);
     }
 
     private float GetNormalized(int axis)

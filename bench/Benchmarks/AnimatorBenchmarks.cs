@@ -1,5 +1,3 @@
-using System;
-using System.IO;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
@@ -14,14 +12,13 @@ public class AnimatorBenchmarks
 
     private Runtime _runtime = null!;
     private AnimatorSystem _system = null!;
-    private string _root = null!;
+    private BenchRuntime _bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "hexkeep-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_root);
-        _runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _root, DataRoot = _root, Platform = "Headless" });
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
         using Runtime.Scope scope = _runtime.Enter();
         var controller = new AnimatorController();
         controller.AddState("idle", seconds: 0.8f).Loop().Bob(height: 0.2f).Pulse(amount: 0.05f);
@@ -42,8 +39,7 @@ public class AnimatorBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -1,4 +1,3 @@
-using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
@@ -11,7 +10,8 @@ namespace HexKeep.Benchmarks;
 public class InputBenchmarks
 {
     private Runtime _runtime = null!;
-    private Input _input = null!;
+    private BenchRuntime _bench = null!;
+    private InputSystem _input = null!;
     private RawInputFrame _frame;
     private readonly char[] _typed = { 'a' };
     private int _tick;
@@ -19,21 +19,16 @@ public class InputBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string root = Path.Combine(Path.GetTempPath(), "hexkeep-bench", Path.GetRandomFileName());
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            PersistentDataPath = Path.Combine(root, "persistent"),
-            DataRoot = Path.Combine(root, "data"),
-            Platform = "Headless",
-        });
-        _input = _runtime.AddSystem(new Input());
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
+        _input = _runtime.AddSystem(new InputSystem());
         _frame.SetMouseButton(0, true);
         _frame.KeysDown.Add(Key.LeftShift);
         _frame.Text = _typed;
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _runtime.Dispose();
+    public void Cleanup() => _bench.Dispose();
 
     [Benchmark]
     public Touch FeedAndStepHeldTouch()

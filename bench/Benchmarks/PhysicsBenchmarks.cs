@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
@@ -25,14 +24,14 @@ public class PhysicsBenchmarks
     private readonly Vector3[] _velocities = new Vector3[Units];
     private Runtime _runtime = null!;
     private PhysicsWorld _physics = null!;
-    private string _folder = string.Empty;
+    private BenchRuntime _bench = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "hexkeep-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _folder, DataRoot = _folder, Platform = "Headless", Seed = 1 });
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
         var random = new Random(3);
         using (_runtime.Enter())
         {
@@ -56,8 +55,7 @@ public class PhysicsBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
@@ -16,7 +15,7 @@ public class RenderModelBenchmarks
     private const int Projections = 1000;
 
     private readonly Vector3[] _points = new Vector3[Projections];
-    private string _root = string.Empty;
+    private BenchRuntime _bench = null!;
     private Runtime _runtime = null!;
     private Camera _camera = null!;
     private Transform[] _trailTransforms = null!;
@@ -25,13 +24,8 @@ public class RenderModelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "hexkeep-bench", Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            PersistentDataPath = Path.Combine(_root, "persistent"),
-            DataRoot = Path.Combine(_root, "data"),
-            Platform = "Headless",
-        });
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
         using (_runtime.Enter())
         {
             var rig = new SceneObject("Camera");
@@ -70,8 +64,7 @@ public class RenderModelBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_root, recursive: true);
+        _bench.Dispose();
     }
 
     [Benchmark]

@@ -1,6 +1,4 @@
-using System;
 using System.Collections;
-using System.IO;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
 
@@ -11,13 +9,13 @@ namespace HexKeep.Benchmarks;
 public class RuntimeBenchmarks
 {
     private Runtime _runtime = null!;
-    private string _folder = null!;
+    private BenchRuntime _bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "hexkeep-bench-" + Guid.NewGuid().ToString("N"));
-        _runtime = new Runtime(new RuntimeOptions { PersistentDataPath = _folder, DataRoot = _folder, Platform = "Headless" });
+        _bench = new BenchRuntime();
+        _runtime = _bench.Runtime;
         using (_runtime.Enter())
         {
             for (int i = 0; i < 5_000; i++)
@@ -34,8 +32,7 @@ public class RuntimeBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        _runtime.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _bench.Dispose();
     }
 
     [Benchmark]

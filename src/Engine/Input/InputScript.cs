@@ -8,7 +8,7 @@ namespace HexKeep.Engine.Input;
 /// <summary>
 /// Timed input by frame number, read from text with one event a line, such as
 /// <c>12 press 270 480</c>, <c>20 release</c>, <c>40 wheel 1</c>, <c>50 key Escape</c> or
-/// <c>60 text hello</c>. <see cref="InputScriptPlayer"/> plays it into <see cref="Input"/>.
+/// <c>60 text hello</c>. <see cref="InputScriptPlayer"/> plays it into <see cref="InputSystem"/>.
 /// </summary>
 /// <remarks>
 /// Parsing refuses anything the player could not play faithfully, and says which line: a

@@ -5,7 +5,7 @@ using HexKeep.Engine.Core;
 namespace HexKeep.Engine.Input;
 
 /// <summary>
-/// Plays an <see cref="InputScript"/> into <see cref="Input"/>, one <see cref="RawInputFrame"/>
+/// Plays an <see cref="InputScript"/> into <see cref="InputSystem"/>, one <see cref="RawInputFrame"/>
 /// per frame, the same way a device would: the headless host and the desktop program use it alike.
 /// </summary>
 /// <remarks>
@@ -37,7 +37,7 @@ public sealed class InputScriptPlayer
     public bool IsFinished => _next >= _script.Events.Count;
 
     /// <summary>Feeds the script's input before every frame the host steps.</summary>
-    public void AttachTo(HeadlessHost host, Input input)
+    public void AttachTo(HeadlessHost host, InputSystem input)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(input);
@@ -51,7 +51,7 @@ public sealed class InputScriptPlayer
     /// to quit after this frame.
     /// </summary>
     /// <exception cref="InvalidOperationException">The frame is not after the last one fed, or a world event is due and no <see cref="WorldToScreen"/> is set.</exception>
-    public void Feed(Input input, int frame)
+    public void Feed(InputSystem input, int frame)
     {
         ArgumentNullException.ThrowIfNull(input);
         if (frame <= _lastFrame)
@@ -105,7 +105,7 @@ public sealed class InputScriptPlayer
             input.Runtime.Application.Quit();
     }
 
-    private void PlayWorldEvent(Input input, InputEvent e)
+    private void PlayWorldEvent(InputSystem input, InputEvent e)
     {
         Func<Vector3, Vector2?> resolve = WorldToScreen ?? throw new InvalidOperationException(
             $"Input script line {e.LineNumber} names a world point, but the player has no WorldToScreen; set it once a camera exists.");

@@ -6,11 +6,11 @@ namespace HexKeep.Engine.Input;
 /// <summary>
 /// The raw state a host read from its device for one frame: where the mouse is, what is held,
 /// how far the wheel rolled and what was typed. Hosts fill one and hand it to
-/// <see cref="Input.Feed"/> before stepping the runtime.
+/// <see cref="InputSystem.Feed"/> before stepping the runtime.
 /// </summary>
 /// <remarks>
 /// Held state (position, buttons, keys) is a level: what is down now, not what changed.
-/// <see cref="Input"/> works out the edges itself, so a host only reports what it sees.
+/// <see cref="InputSystem"/> works out the edges itself, so a host only reports what it sees.
 /// </remarks>
 public struct RawInputFrame
 {
@@ -26,12 +26,12 @@ public struct RawInputFrame
     /// <summary>The keys held now.</summary>
     public KeySet KeysDown;
 
-    /// <summary>The characters typed this frame, in order; <see cref="Input.Feed"/> copies them.</summary>
+    /// <summary>The characters typed this frame, in order; <see cref="InputSystem.Feed"/> copies them.</summary>
     public ReadOnlyMemory<char> Text;
 
     public void SetMouseButton(int button, bool isDown)
     {
-        Input.CheckButton(button);
+        InputSystem.CheckButton(button);
         if (isDown)
             MouseButtonsDown |= 1 << button;
         else

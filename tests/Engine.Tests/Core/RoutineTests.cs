@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Threading;
 using System.Threading.Tasks;
 using HexKeep.Engine.Core;
 using HexKeep.Testing;
@@ -269,26 +270,28 @@ public class RoutineTests
     }
 
     [Fact]
-    public async Task AwaitInGameCode_ResumesOnTheMainThreadDuringAFrame()
+    public void AwaitInGameCode_ResumesOnTheMainThreadDuringTheNextFrame()
     {
         using var world = TestWorld.Create();
         int mainThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
-        int resumedInFrame = -1;
+        var finishedElsewhere = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Task work = Work();
+        var worker = new Thread(finishedElsewhere.SetResult);
 
-        for (int i = 0; i < 100 && resumedOn < 0; i++)
-            world.StepFrames(1);
+        worker.Start();
+        worker.Join();
+        int beforeFrame = resumedOn;
+        world.StepFrames(1);
 
-        await work;
+        Assert.Equal(-1, beforeFrame);
         Assert.Equal(mainThread, resumedOn);
-        Assert.True(resumedInFrame > 0);
+        Assert.True(work.IsCompletedSuccessfully);
 
         async Task Work()
         {
-            await Task.Run(() => { }).ConfigureAwait(true);
+            await finishedElsewhere.Task;
             resumedOn = Environment.CurrentManagedThreadId;
-            resumedInFrame = world.Time.FrameCount;
         }
     }
 

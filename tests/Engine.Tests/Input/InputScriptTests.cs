@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Input;
 using HexKeep.Testing;
-using InputSystem = HexKeep.Engine.Input.Input;
 
 namespace HexKeep.Engine.Tests.Input;
 

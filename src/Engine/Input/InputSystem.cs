@@ -16,7 +16,7 @@ namespace HexKeep.Engine.Input;
 /// frame with the last one, so an input must last at least one whole frame to be seen. Nothing
 /// here allocates once the text buffer has grown to the longest burst of typing.
 /// </remarks>
-public sealed class Input : RuntimeSystem
+public sealed class InputSystem : RuntimeSystem
 {
     /// <summary>Left, right and middle.</summary>
     public const int MouseButtonCount = 3;

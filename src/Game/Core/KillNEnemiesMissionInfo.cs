@@ -1,0 +1,5 @@
+namespace HexKeep.Game.Core;
+
+public sealed class KillNEnemiesMissionInfo : BasicMissionInfo
+{
+}

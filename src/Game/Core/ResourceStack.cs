@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Core;
+
+public sealed class ResourceStack
+{
+    public ResourceType ResourceType;
+    public int Amount;
+}

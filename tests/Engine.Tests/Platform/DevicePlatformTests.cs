@@ -1,0 +1,70 @@
+using System.Collections.Generic;
+using HexKeep.Engine.Platform;
+using HexKeep.Testing;
+
+namespace HexKeep.Engine.Tests.Platform;
+
+public class DevicePlatformTests
+{
+    [Theory]
+    [InlineData(true, true, RewardedVideoResult.Watched)]
+    [InlineData(true, false, RewardedVideoResult.Failed)]
+    [InlineData(false, true, RewardedVideoResult.Unavailable)]
+    public void RewardedVideo_ReachesTheCallerWithItsOutcomeAtOnce(bool available, bool succeed, RewardedVideoResult expected)
+    {
+        using var world = TestWorld.Create();
+        Advertising ads = DevicePlatform.For(world.Runtime).Ads;
+        ads.Settings.AreRewardedVideosAvailable = available;
+        ads.Settings.DoRewardedVideosSucceed = succeed;
+        var results = new List<RewardedVideoResult>();
+
+        ads.ShowRewardedVideo("ad_rewarded_coins_icon", results.Add);
+
+        Assert.Equal(new[] { expected }, results);
+        Assert.Equal(available, ads.IsRewardedVideoAvailable("ad_rewarded_coins_icon"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Interstitial_ClosesOnceBeforeTheCallReturns(bool available)
+    {
+        using var world = TestWorld.Create();
+        Advertising ads = DevicePlatform.For(world.Runtime).Ads;
+        ads.Settings.AreInterstitialsAvailable = available;
+        var closes = new List<bool>();
+
+        ads.ShowInterstitial("ad_interstitial_hex_purchase", closes.Add);
+
+        Assert.Equal(new[] { available }, closes);
+        Assert.Equal(available ? 1 : 0, ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void Haptics_PlayNothingWhileSwitchedOff()
+    {
+        using var world = TestWorld.Create();
+        Haptics haptics = DevicePlatform.For(world.Runtime).Haptics;
+
+        haptics.IsEnabled = false;
+        haptics.Play(HapticPreset.HeavyImpact);
+        haptics.IsEnabled = true;
+        haptics.Play(HapticPreset.LightImpact);
+
+        Assert.Equal(1, haptics.PlayedCount);
+        Assert.Equal(HapticPreset.LightImpact, haptics.LastPlayed);
+    }
+
+    [Fact]
+    public void EachRuntime_HasItsOwnPlatform()
+    {
+        using var first = TestWorld.Create();
+        DevicePlatform a = DevicePlatform.For(first.Runtime);
+        using var second = TestWorld.Create();
+
+        DevicePlatform b = DevicePlatform.For(second.Runtime);
+
+        Assert.NotSame(a, b);
+        Assert.Same(a, DevicePlatform.For(first.Runtime));
+    }
+}

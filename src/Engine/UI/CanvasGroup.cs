@@ -1,4 +1,5 @@
 using HexKeep.Engine.Core;
+using HexKeep.Engine.Tweening;
 
 namespace HexKeep.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace HexKeep.Engine.UI;
 /// Fades, locks or lets clicks through a whole subtree. Alpha multiplies down the tree, and so
 /// do interactable and blocks-raycasts (all must agree), up to a group that ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -5,7 +5,6 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
-using InputSystem = HexKeep.Engine.Input.Input;
 
 namespace HexKeep.Engine.UI;
 

@@ -1,5 +1,6 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
 
 namespace HexKeep.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace HexKeep.Engine.UI;
 /// Something a UI rectangle draws: an image or a text. Its object needs a
 /// <see cref="UI.RectTransform"/>; it is drawn by its canvas in hierarchy order, parents first.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     /// <summary>The graphic's own colour; a control's tint and the canvas groups' alpha multiply it when drawn.</summary>
     public Color Color { get; set; } = Color.White;

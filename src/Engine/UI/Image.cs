@@ -1,6 +1,7 @@
 using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
 
 namespace HexKeep.Engine.UI;
 
@@ -9,7 +10,7 @@ namespace HexKeep.Engine.UI;
 /// Without a sprite it draws plain shapes: a rectangle, a rounded panel, a cut rectangle or a
 /// pie for a radial fill.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     /// <summary>Horizontal fills: grow from the left.</summary>
     public const int OriginLeft = 0;
@@ -83,6 +84,12 @@ public sealed class Image : Graphic
 
     /// <summary>The corner radius of a sliced panel, in rectangle units.</summary>
     public float CornerRadius { get; set; } = 24f;
+
+    float IFillTarget.Fill
+    {
+        get => FillAmount;
+        set => FillAmount = value;
+    }
 
     /// <summary>The sector a radial fill covers, in screen degrees (0 right, clockwise), start below end.</summary>
     public void GetRadialFillAngles(out float startDegrees, out float endDegrees)

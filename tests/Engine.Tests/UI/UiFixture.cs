@@ -3,7 +3,6 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.UI;
 using HexKeep.Testing;
-using InputSystem = HexKeep.Engine.Input.Input;
 
 namespace HexKeep.Engine.Tests.UI;
 

@@ -49,6 +49,12 @@ public sealed class RenderWorld : RuntimeSystem
         }
     }
 
+    /// <summary>
+    /// The screen-space canvases of the frame, drawn over every camera: whoever lays out the UI
+    /// clears and refills it each frame, and the backend draws it last.
+    /// </summary>
+    public DrawList2D Overlay { get; } = new();
+
     /// <summary>The enabled mesh renderers, static and moving, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
 

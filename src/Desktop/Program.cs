@@ -1,13 +1,152 @@
 using System;
+using System.Collections.Generic;
+using System.IO;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Raylib;
+using HexKeep.Engine.Rendering;
 
 namespace HexKeep.Desktop;
 
-/// <summary>The desktop program. The window and the game's scenes join it with the raylib backend.</summary>
+/// <summary>
+/// The desktop program: opens the window (or, with --headless, the headless host) and starts the
+/// game's first scene, or the built-in backend test scene while the game has none.
+/// </summary>
+/// <remarks>Exit codes: 0 done, 1 an error was logged, 2 bad options or input script, 3 no display.</remarks>
 public static class Program
 {
+    public const string FirstSceneName = "FirstInitScene";
+
+    public const int ExitOk = 0;
+    public const int ExitErrorLogged = 1;
+    public const int ExitUsage = 2;
+    public const int ExitNoDisplay = 3;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("HexKeep: the window is not built yet; run the tests with 'dotnet test'.");
-        return 1;
+        CommandLine options;
+        InputScript? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.InputPath is not null)
+                script = InputScript.Parse(File.ReadAllText(options.InputPath));
+        }
+        catch (FormatException e)
+        {
+            // InputScriptException is a FormatException: its message names the line.
+            Console.Error.WriteLine($"HexKeep: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"HexKeep: the input script cannot be read: {e.Message}");
+            return ExitUsage;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Console.Error.WriteLine($"HexKeep: the input script cannot be read: {e.Message}");
+            return ExitUsage;
+        }
+
+        var clipboard = new RaylibClipboard();
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            PersistentDataPath = options.DataDir ?? Application.DefaultPersistentDataPath(),
+            DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+            Platform = options.Headless ? "Headless" : Application.CurrentOsName(),
+            Clipboard = clipboard,
+            Console = Console.Out,
+        });
+        bool errorLogged = false;
+        runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
+
+        int code = options.Headless ? RunHeadless(runtime, options, script) : RunWindow(runtime, options, script);
+        if (code != ExitOk)
+            return code;
+        return errorLogged ? ExitErrorLogged : ExitOk;
+    }
+
+    private static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)
+    {
+        var hostOptions = new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FixedStep = options.FixedStep,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+            ScreenshotEvery = options.ScreenshotEvery,
+            InputScript = script,
+        };
+        if (!RaylibHost.TryOpen(runtime, hostOptions, GameTexts(runtime), out RaylibHost? host, out string reason))
+        {
+            Console.Error.WriteLine($"HexKeep: {reason} Run it on a desktop, under xvfb-run, or with --headless.");
+            return ExitNoDisplay;
+        }
+        using (host)
+        {
+            StartFirstScene(runtime);
+            host!.Run();
+        }
+        return ExitOk;
+    }
+
+    private static int RunHeadless(Runtime runtime, CommandLine options, InputScript? script)
+    {
+        var host = new HeadlessHost(runtime);
+        var input = runtime.AddSystem(new InputSystem());
+        RenderWorld world = RenderWorld.For(runtime);
+        var backend = new NullRenderBackend();
+        if (script is not null)
+            new InputScriptPlayer(script, p => HeadlessWorldToScreen(world, p)).AttachTo(host, input);
+        if (options.ScreenshotPath is not null)
+            runtime.Log.Warning("--screenshot is ignored with --headless: there are no pixels to save.");
+        StartFirstScene(runtime);
+        int frames = 0;
+        while (!runtime.Application.IsQuitRequested && (options.Frames <= 0 || frames < options.Frames))
+        {
+            host.StepFrames(1);
+            backend.Render(world);
+            frames++;
+        }
+        runtime.Log.Info($"Ran {frames} frames headless.");
+        return ExitOk;
+    }
+
+    private static System.Numerics.Vector2? HeadlessWorldToScreen(RenderWorld world, System.Numerics.Vector3 point)
+    {
+        if (world.Cameras.Count == 0)
+            return null;
+        System.Numerics.Vector3 screen = world.Cameras[0].WorldToScreenPoint(point);
+        return screen.Z > 0f ? new System.Numerics.Vector2(screen.X, screen.Y) : null;
+    }
+
+    private static void StartFirstScene(Runtime runtime)
+    {
+        using (runtime.Enter())
+        {
+            if (!runtime.Scenes.HasBuilder(FirstSceneName))
+            {
+                runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+                runtime.Log.Info($"The game's {FirstSceneName} is not registered; starting {BackendTestScene.Name}.");
+                runtime.Scenes.LoadSceneAsync(BackendTestScene.Name);
+                return;
+            }
+            runtime.Scenes.LoadSceneAsync(FirstSceneName);
+        }
+    }
+
+    // The font must carry every character the shipped texts use.
+    private static IEnumerable<string> GameTexts(Runtime runtime)
+    {
+        var texts = new List<string> { BackendTestScene.SampleText };
+        string root = runtime.Application.DataRoot;
+        if (!Directory.Exists(root))
+            return texts;
+        foreach (string file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+            texts.Add(File.ReadAllText(file));
+        return texts;
     }
 }

@@ -152,6 +152,13 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the viewport is cleared to with <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>
+    /// The world-space canvases seen by this camera, already projected to screen units: the
+    /// backend draws it right after this camera's 3D, clipped to its viewport. Whoever lays them
+    /// out clears and refills it each frame.
+    /// </summary>
+    public DrawList2D Overlay { get; } = new();
+
     /// <summary>The viewport in screen units, from the current window size.</summary>
     public Rect PixelRect
     {

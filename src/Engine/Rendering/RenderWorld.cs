@@ -24,8 +24,6 @@ public sealed class RenderWorld : RuntimeSystem
     private readonly List<LineRenderer> _lineRenderers = new();
     private readonly List<TrailRenderer> _trailRenderers = new();
     private readonly List<ParticleEmitter> _particleEmitters = new();
-    private readonly Dictionary<Camera, DrawList2D> _cameraOverlays = new();
-    private readonly List<DrawList2D> _cameraOverlayLists = new();
     private ITextMeasurer _textMeasurer;
     private bool _isCameraOrderDirty;
 
@@ -51,6 +49,13 @@ public sealed class RenderWorld : RuntimeSystem
         }
     }
 
+    /// <summary>
+    /// The screen-space UI of the frame, drawn last over every camera: the overlay canvases in
+    /// their sort order, refilled every frame by the UI toolkit. What a camera sees of the UI is
+    /// that camera's own <see cref="Camera.Overlay"/>.
+    /// </summary>
+    public DrawList2D Overlay { get; } = new();
+
     /// <summary>The enabled mesh renderers, static and moving, in the order they were enabled.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
 
@@ -65,29 +70,6 @@ public sealed class RenderWorld : RuntimeSystem
     /// static or not, or given a new mesh): the backend's cue to rebuild its merged mesh.
     /// </summary>
     public int StaticVersion { get; private set; }
-
-    /// <summary>
-    /// The screen-space UI of the frame, drawn last over every camera: the overlay canvases in
-    /// their sort order, filled by the UI toolkit in its late update.
-    /// </summary>
-    public DrawList2D Overlay { get; } = new();
-
-    /// <summary>
-    /// The 2D drawing to lay over <paramref name="camera"/>'s viewport right after its 3D: its
-    /// camera-space canvases and the world-space canvases it sees, already projected and clipped
-    /// to its viewport. Made empty on first use; refilled every frame by the UI toolkit.
-    /// </summary>
-    public DrawList2D GetCameraOverlay(Camera camera)
-    {
-        ArgumentNullException.ThrowIfNull(camera);
-        if (!_cameraOverlays.TryGetValue(camera, out DrawList2D? list))
-        {
-            list = new DrawList2D();
-            _cameraOverlays.Add(camera, list);
-            _cameraOverlayLists.Add(list);
-        }
-        return list;
-    }
 
     /// <summary>Measures text for layouts; the fixed metric unless the host plugs in its font.</summary>
     public ITextMeasurer TextMeasurer
@@ -135,8 +117,8 @@ public sealed class RenderWorld : RuntimeSystem
     internal void ClearOverlays()
     {
         Overlay.Clear();
-        for (int i = 0; i < _cameraOverlayLists.Count; i++)
-            _cameraOverlayLists[i].Clear();
+        for (int i = 0; i < _camerasByEnable.Count; i++)
+            _camerasByEnable[i].Overlay.Clear();
     }
 
     internal Camera? FindMainCamera()
@@ -159,8 +141,7 @@ public sealed class RenderWorld : RuntimeSystem
     internal void RemoveCamera(Camera camera)
     {
         _camerasByEnable.Remove(camera);
-        if (_cameraOverlays.Remove(camera, out DrawList2D? list))
-            _cameraOverlayLists.Remove(list);
+        camera.Overlay.Clear();
         _isCameraOrderDirty = true;
     }
 

@@ -10,7 +10,7 @@ namespace HexKeep.Engine.UI;
 /// The canvases of a runtime. In its late update, after the behaviours' late updates, it scales
 /// and places the screen-space canvases, runs the layout groups and size fitters, then fills the
 /// render world's 2D lists: overlay canvases into <see cref="RenderWorld.Overlay"/> and camera and
-/// world-space canvases into <see cref="RenderWorld.GetCameraOverlay"/> of each camera that
+/// world-space canvases into the <see cref="Camera.Overlay"/> of each camera that
 /// shows them.
 /// </summary>
 /// <remarks>
@@ -125,7 +125,7 @@ public sealed class UiWorld : RuntimeSystem
                 continue;
             Camera? camera = root.RenderMode == RenderMode.ScreenSpaceCamera && root.WorldCamera.IsAlive() && root.WorldCamera!.IsActiveAndEnabled
                 ? root.WorldCamera : null;
-            DrawList2D list = camera is null ? render.Overlay : render.GetCameraOverlay(camera);
+            DrawList2D list = camera is null ? render.Overlay : camera.Overlay;
             var context = new DrawContext(list, null, Runtime.Screen.Height);
             DrawCanvas(canvas, in context);
         }
@@ -160,7 +160,7 @@ public sealed class UiWorld : RuntimeSystem
         }
         if (_worldScratch.Count == 0)
             return;
-        DrawList2D list = render.GetCameraOverlay(camera);
+        DrawList2D list = camera.Overlay;
         Rect viewport = camera.PixelRect;
         list.PushClip(viewport);
         var context = new DrawContext(list, camera, Runtime.Screen.Height) { Clip = viewport, HasClip = true };

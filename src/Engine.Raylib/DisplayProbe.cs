@@ -1,0 +1,50 @@
+using System;
+using System.Runtime.InteropServices;
+
+namespace HexKeep.Engine.Raylib;
+
+/// <summary>
+/// Tells whether a window can be opened at all. raylib's window call dies in native code when
+/// there is no display, with nothing to catch, so the host asks X11 first.
+/// </summary>
+public static class DisplayProbe
+{
+    /// <summary>True when a display answers: on Linux, an X server at <c>$DISPLAY</c>; elsewhere always.</summary>
+    public static bool IsDisplayAvailable(out string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            reason = string.Empty;
+            return true;
+        }
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "DISPLAY is not set";
+            return false;
+        }
+        try
+        {
+            IntPtr handle = XOpenDisplay(IntPtr.Zero);
+            if (handle == IntPtr.Zero)
+            {
+                reason = $"the X display '{display}' does not answer";
+                return false;
+            }
+            XCloseDisplay(handle);
+            reason = string.Empty;
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            reason = "libX11 is not installed";
+            return false;
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,190 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using HexKeep.Engine.Audio;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = HexKeep.Engine.Rendering.Camera;
+
+namespace HexKeep.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a raylib window: polls input into the engine, steps the runtime, draws it
+/// and saves screenshots. It adds the input, audio and render systems to the runtime when it
+/// opens, so scenes are built after <see cref="TryOpen"/>.
+/// </summary>
+/// <remarks>
+/// Every raylib call stays on the thread that opened the window. Escape does not close the
+/// window (the game decides what it does); the close button and <see cref="Application.Quit"/> do.
+/// </remarks>
+public sealed class RaylibHost : IDisposable
+{
+    /// <summary>The step of <see cref="RaylibHostOptions.FixedStep"/> runs.</summary>
+    public const float FixedStepSeconds = 1f / 60f;
+
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly InputScriptPlayer? _script;
+    private bool _isDisposed;
+
+    private RaylibHost(Runtime runtime, RaylibHostOptions options, RaylibFont font)
+    {
+        Runtime = runtime;
+        _options = options;
+        Font = font;
+        Backend = new RaylibRenderBackend(font);
+        RenderWorld = runtime.TryGetSystem(out RenderWorld existing) ? existing : runtime.AddSystem(new RenderWorld(font));
+        RenderWorld.TextMeasurer = font;
+        Input = runtime.TryGetSystem(out InputSystem input) ? input : runtime.AddSystem(new InputSystem());
+        AudioDevice = new RaylibAudioDevice(runtime.Log);
+        Audio = runtime.TryGetSystem(out AudioSystem audio) ? audio : runtime.AddSystem(new AudioSystem(AudioDevice));
+        if (options.InputScript is not null)
+            _script = new InputScriptPlayer(options.InputScript, WorldToScreen);
+    }
+
+    public Runtime Runtime { get; }
+
+    public RenderWorld RenderWorld { get; }
+
+    public RaylibRenderBackend Backend { get; }
+
+    public RaylibFont Font { get; }
+
+    public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public RaylibAudioDevice AudioDevice { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Raised after each frame's step, before it is drawn: the place to lay out the UI's draw lists.</summary>
+    public event Action? BeforeDraw;
+
+    /// <summary>
+    /// Opens the window, or says why it cannot. Checks for a display first, since raylib dies in
+    /// native code without one.
+    /// </summary>
+    /// <param name="texts">Texts whose characters the font must carry (the game's localised strings).</param>
+    public static bool TryOpen(Runtime runtime, RaylibHostOptions options, IEnumerable<string> texts, out RaylibHost? host, out string reason)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(texts);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
+        host = null;
+        if (!DisplayProbe.IsDisplayAvailable(out string why))
+        {
+            reason = $"No display can be opened ({why}).";
+            return false;
+        }
+        RaylibLog.Install(runtime.Log);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            reason = "The window did not open.";
+            return false;
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetTargetFPS(Math.Max(runtime.Application.TargetFrameRate, 0));
+        runtime.Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        string? fontPath = options.FontPath ?? RaylibFont.FindDejaVuSans();
+        RaylibFont font = RaylibFont.Load(fontPath, texts, runtime.Log.Warning);
+        host = new RaylibHost(runtime, options, font);
+        reason = string.Empty;
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; returns the frames run.</summary>
+    public int Run()
+    {
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !Runtime.Application.IsQuitRequested
+               && (_options.MaxFrames <= 0 || FrameCount < _options.MaxFrames))
+            RunFrame();
+        return FrameCount;
+    }
+
+    /// <summary>One frame: input, step, draw, screenshot.</summary>
+    public void RunFrame()
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        if (Raylib_cs.Raylib.IsWindowResized() || Runtime.Screen.Width != Raylib_cs.Raylib.GetScreenWidth()
+            || Runtime.Screen.Height != Raylib_cs.Raylib.GetScreenHeight())
+            Runtime.Screen.Resize(Math.Max(Raylib_cs.Raylib.GetScreenWidth(), 1), Math.Max(Raylib_cs.Raylib.GetScreenHeight(), 1));
+        int frame = Runtime.Time.FrameCount + 1;
+        if (_script is not null)
+            _script.Feed(Input, frame);
+        else
+            Input.Feed(in _input.Poll());
+        float seconds = _options.FixedStep ? FixedStepSeconds : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        Runtime.Step(seconds);
+        AudioDevice.Update();
+        FrameCount++;
+        BeforeDraw?.Invoke();
+        Raylib_cs.Raylib.BeginDrawing();
+        Backend.Render(RenderWorld);
+        Backend.FinishFrame(ScreenshotPathFor(FrameCount));
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+        _isDisposed = true;
+        Backend.Dispose();
+        Font.Dispose();
+        AudioDevice.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        RaylibLog.Uninstall();
+    }
+
+    /// <summary>"shot.png" at frame 60 with an interval becomes "shot-000060.png".</summary>
+    public static string NumberedPath(string path, int frame)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string directory = Path.GetDirectoryName(path) ?? string.Empty;
+        string name = Path.GetFileNameWithoutExtension(path);
+        string extension = Path.GetExtension(path);
+        if (extension.Length == 0)
+            extension = ".png";
+        return Path.Combine(directory, $"{name}-{frame:D6}{extension}");
+    }
+
+    private string? ScreenshotPathFor(int frame)
+    {
+        string? path = _options.ScreenshotPath;
+        if (path is null)
+            return null;
+        if (_options.ScreenshotEvery > 0)
+            return frame % _options.ScreenshotEvery == 0 ? NumberedPath(path, frame) : null;
+        bool isLast = Runtime.Application.IsQuitRequested || (_options.MaxFrames > 0 && frame >= _options.MaxFrames);
+        return isLast ? path : null;
+    }
+
+    // Where a scripted world point is seen: through the main camera, else the first one drawn.
+    private Vector2? WorldToScreen(Vector3 world)
+    {
+        IReadOnlyList<EngineCamera> cameras = RenderWorld.Cameras;
+        EngineCamera? camera = null;
+        for (int i = 0; i < cameras.Count && camera is null; i++)
+        {
+            if (string.Equals(cameras[i].SceneObject.Tag, EngineCamera.MainCameraTag, StringComparison.Ordinal))
+                camera = cameras[i];
+        }
+        camera ??= cameras.Count > 0 ? cameras[0] : null;
+        if (camera is null)
+            return null;
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        Rect view = camera.PixelRect;
+        if (screen.Z <= 0f || screen.X < view.X || screen.Y < view.Y || screen.X > view.X + view.Width || screen.Y > view.Y + view.Height)
+            return null;
+        return new Vector2(screen.X, screen.Y);
+    }
+}

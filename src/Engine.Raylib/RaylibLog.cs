@@ -1,0 +1,84 @@
+using System;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using HexKeep.Engine.Core;
+using Raylib_cs;
+
+namespace HexKeep.Engine.Raylib;
+
+/// <summary>
+/// Routes raylib's own log lines into the engine log, so a window test sees native warnings and
+/// errors next to the game's. Installed before the window opens; one log at a time.
+/// </summary>
+public static unsafe class RaylibLog
+{
+    private static Log? s_target;
+    private static int s_muted;
+
+    /// <summary>Sends raylib's lines at <paramref name="level"/> and above to <paramref name="log"/>.</summary>
+    public static void Install(Log log, TraceLogLevel level = TraceLogLevel.Warning)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        s_target = log;
+        Raylib_cs.Raylib.SetTraceLogLevel(level);
+        Raylib_cs.Raylib.SetTraceLogCallback(&OnTraceLog);
+    }
+
+    /// <summary>Stops forwarding; raylib lines are dropped from then on.</summary>
+    public static void Uninstall() => s_target = null;
+
+    /// <summary>
+    /// Drops raylib's lines until the scope ends: for a probe whose failure the caller reports in
+    /// its own words (the audio device).
+    /// </summary>
+    public static MuteScope Mute()
+    {
+        s_muted++;
+        return new MuteScope();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void OnTraceLog(int level, sbyte* format, sbyte* args)
+    {
+        Log? log = s_target;
+        if (log is null || s_muted > 0)
+            return;
+        string message = Format(format, args);
+        switch ((TraceLogLevel)level)
+        {
+            case TraceLogLevel.Error:
+            case TraceLogLevel.Fatal:
+                log.Error("raylib: " + message);
+                break;
+            case TraceLogLevel.Warning:
+                log.Warning("raylib: " + message);
+                break;
+            default:
+                log.Info("raylib: " + message);
+                break;
+        }
+    }
+
+    private static string Format(sbyte* format, sbyte* args)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            const int Size = 1024;
+            byte* buffer = stackalloc byte[Size];
+            int written = vsnprintf(buffer, Size, format, args);
+            if (written >= 0)
+                return Marshal.PtrToStringUTF8((IntPtr)buffer) ?? string.Empty;
+        }
+        // Elsewhere the arguments cannot be read portably; the format still says what happened.
+        return Marshal.PtrToStringUTF8((IntPtr)format) ?? string.Empty;
+    }
+
+    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    /// <summary>Ends a <see cref="Mute"/>.</summary>
+    public readonly struct MuteScope : IDisposable
+    {
+        public void Dispose() => s_muted--;
+    }
+}

@@ -1,0 +1,153 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using HexKeep.Desktop;
+using HexKeep.Engine.Raylib;
+using Raylib_cs;
+
+namespace HexKeep.Window.Tests.Desktop;
+
+/// <summary>The real program in a real window, as a child process, checked through its screenshots and log.</summary>
+public sealed class ProgramWindowTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hexkeep-window-tests", Guid.NewGuid().ToString("N"));
+
+    public ProgramWindowTests() => Directory.CreateDirectory(_folder);
+
+    [WindowFact]
+    public void TestScene_DrawsSplitScreenFramesWithoutErrors()
+    {
+        string shot = Path.Combine(_folder, "frame.png");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "30", "--screenshot", shot));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        Assert.True(File.Exists(shot), run.ToString());
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(540, image.Width);
+            Assert.Equal(960, image.Height);
+            // Both viewports show more than their clear colour: the field in each half, the HUD on top.
+            Assert.True(DistinctColours(image, 0, image.Height * 6 / 10) > 20, "the main view looks flat");
+            Assert.True(DistinctColours(image, image.Height * 65 / 100, image.Height) > 20, "the second view looks flat");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void ScriptedClicks_LandOnTheColliderAimedAt()
+    {
+        // The first click aims at the box's centre; the second at bare field, which has no colliders.
+        string script = Path.Combine(_folder, "clicks.txt");
+        File.WriteAllText(script, string.Join('\n',
+            $"5 press-world {Format(BackendTestScene.TargetPosition.X)} {Format(BackendTestScene.TargetPosition.Y)} {Format(BackendTestScene.TargetPosition.Z)}",
+            "8 release",
+            "12 press 40 560",
+            "15 release",
+            "18 quit"));
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "60", "--input", script));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        int hit = run.Output.IndexOf(ClickProbe.HitPrefix + "Target", StringComparison.Ordinal);
+        int miss = run.Output.IndexOf(ClickProbe.MissLine, StringComparison.Ordinal);
+        Assert.True(hit >= 0 && miss > hit, run.ToString());
+    }
+
+    [WindowFact]
+    public void ScreenshotEvery_NumbersEachFile()
+    {
+        string shot = Path.Combine(_folder, "step.png");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "6", "--screenshot", shot, "--screenshot-every", "3"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(RaylibHost.NumberedPath(shot, 3)), run.ToString());
+        Assert.True(File.Exists(RaylibHost.NumberedPath(shot, 6)), run.ToString());
+        Assert.False(File.Exists(shot));
+    }
+
+    [Fact]
+    public void WithoutDisplay_SaysSoAndExitsWithThree()
+    {
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "1"), new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(Program.ExitNoDisplay, run.ExitCode);
+        Assert.Contains("No display", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--frobnicate")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--size", "540by960")]
+    public void BadOptions_ExitWithTwo(params string[] arguments)
+    {
+        ProgramRun run = ProgramRun.Start(arguments);
+
+        Assert.Equal(Program.ExitUsage, run.ExitCode);
+        Assert.Contains("Usage:", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void MalformedScript_NamesTheLineAndExitsWithTwo()
+    {
+        string script = Path.Combine(_folder, "bad.txt");
+        File.WriteAllText(script, "5 press 10 10\n3 release\n");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--input", script, "--headless"));
+
+        Assert.Equal(Program.ExitUsage, run.ExitCode);
+        Assert.Contains("line 2", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_RunsTheTestSceneForTheFramesAsked()
+    {
+        ProgramRun run = ProgramRun.Start(Arguments("--headless", "--frames", "12"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Ran 12 frames headless.", run.Output, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A child still closing may hold a file for a moment; the temp folder is swept anyway.
+        }
+    }
+
+    private string[] Arguments(params string[] extra)
+    {
+        var list = new List<string> { "--fixed-step", "--data-dir", Path.Combine(_folder, "data") };
+        list.AddRange(extra);
+        return list.ToArray();
+    }
+
+    private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int DistinctColours(Image image, int fromRow, int toRow)
+    {
+        var seen = new HashSet<int>();
+        for (int y = fromRow; y < toRow; y += 7)
+        {
+            for (int x = 0; x < image.Width; x += 7)
+            {
+                Color c = Raylib.GetImageColor(image, x, y);
+                seen.Add((c.R << 16) | (c.G << 8) | c.B);
+            }
+        }
+        return seen.Count;
+    }
+}

@@ -1,0 +1,34 @@
+using HexKeep.Engine.Core;
+
+namespace HexKeep.Game.Core;
+
+/// <summary>
+/// The one persistent object that managers run their routines on, so the routines outlive the
+/// scenes and views that started them. A later copy destroys its own object.
+/// </summary>
+public sealed class CoroutineExecutor : Behaviour
+{
+    /// <summary>The live instance, or null.</summary>
+    public static CoroutineExecutor? Instance
+    {
+        get => Singleton<CoroutineExecutor>.Instance is { } live && live.IsAlive() ? live : null;
+        private set => Singleton<CoroutineExecutor>.Instance = value;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+        SceneObject.DontDestroyOnLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Singleton<CoroutineExecutor>.Instance == this)
+            Instance = null;
+    }
+}

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Core;
+
+public sealed class LevelPassedSignal : Signal
+{
+}

@@ -3,8 +3,8 @@ using HexKeep.Engine.Core;
 namespace HexKeep.Game.Core;
 
 /// <summary>
-/// Where the configuration code writes its log lines. It goes through the engine log for now,
-/// so switching to the category logger later touches this one class.
+/// Where the configuration code writes its log lines: straight to the engine log, uncategorised,
+/// because configuration is read before the category logger has its settings.
 /// </summary>
 internal static class ConfigLog
 {

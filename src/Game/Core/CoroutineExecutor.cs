@@ -3,8 +3,8 @@ using HexKeep.Engine.Core;
 namespace HexKeep.Game.Core;
 
 /// <summary>
-/// The one persistent object that managers run their routines on, so the routines outlive the
-/// scenes and views that started them. A later copy destroys its own object.
+/// The one kept object that managers run their routines on, so the routines outlive the views
+/// and scenes that started them. A later copy removes itself.
 /// </summary>
 public sealed class CoroutineExecutor : Behaviour
 {

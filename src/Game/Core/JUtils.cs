@@ -4,21 +4,22 @@ using Newtonsoft.Json.Linq;
 
 namespace HexKeep.Game.Core;
 
-/// <summary>Turns lists into JSON arrays for saved data.</summary>
+/// <summary>Lists as JSON arrays, for the level snapshot.</summary>
 public static class JUtils
 {
-    /// <summary>Each enumeration value as its whole number, in sequence order.</summary>
-    public static JArray ToJArray<T>(IEnumerable<T> values) where T : struct, Enum
+    /// <summary>Each value as its whole number, in order.</summary>
+    public static JArray ToJArray<TEnum>(IEnumerable<TEnum> values) where TEnum : struct, Enum
     {
+        ArgumentNullException.ThrowIfNull(values);
         var array = new JArray();
-        foreach (T value in values)
+        foreach (TEnum value in values)
             array.Add(Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture));
         return array;
     }
 
-    /// <summary>The converter's object for each item, in sequence order.</summary>
     public static JArray ToJArray<T>(IEnumerable<T> items, Func<T, JObject> converter)
     {
+        ArgumentNullException.ThrowIfNull(items);
         ArgumentNullException.ThrowIfNull(converter);
         var array = new JArray();
         foreach (T item in items)

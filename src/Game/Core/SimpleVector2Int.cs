@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace HexKeep.Game.Core;
 
-/// <summary>A cell coordinate in saved data: x is the column, y the row.</summary>
+/// <summary>A cell in saved data: x is the column, y the row.</summary>
 public struct SimpleVector2Int : IEquatable<SimpleVector2Int>
 {
     public int x;
@@ -15,9 +15,9 @@ public struct SimpleVector2Int : IEquatable<SimpleVector2Int>
         this.y = y;
     }
 
-    public static bool operator ==(SimpleVector2Int a, SimpleVector2Int b) => a.Equals(b);
+    public static bool operator ==(SimpleVector2Int left, SimpleVector2Int right) => left.Equals(right);
 
-    public static bool operator !=(SimpleVector2Int a, SimpleVector2Int b) => !a.Equals(b);
+    public static bool operator !=(SimpleVector2Int left, SimpleVector2Int right) => !left.Equals(right);
 
     public readonly bool Equals(SimpleVector2Int other) => x == other.x && y == other.y;
 

@@ -19,9 +19,9 @@ public struct SimpleVector4Int : IEquatable<SimpleVector4Int>
         this.y1 = y1;
     }
 
-    public static bool operator ==(SimpleVector4Int a, SimpleVector4Int b) => a.Equals(b);
+    public static bool operator ==(SimpleVector4Int left, SimpleVector4Int right) => left.Equals(right);
 
-    public static bool operator !=(SimpleVector4Int a, SimpleVector4Int b) => !a.Equals(b);
+    public static bool operator !=(SimpleVector4Int left, SimpleVector4Int right) => !left.Equals(right);
 
     public readonly bool Equals(SimpleVector4Int other) => x == other.x && y == other.y && x1 == other.x1 && y1 == other.y1;
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 

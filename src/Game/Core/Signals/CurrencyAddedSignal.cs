@@ -1,8 +1,8 @@
 using HexKeep.Engine.Mvcs;
 
-namespace HexKeep.Game.Core;
+namespace HexKeep.Game.Core.Signals;
 
-/// <summary>Raised before a balance grows, with the amount added (for a balance set outright: the new balance).</summary>
+/// <summary>Raised before the balance changes; for a balance set outright the amount is the new balance.</summary>
 public sealed class CurrencyAddedSignal : Signal<CurrencyType, int>
 {
 }

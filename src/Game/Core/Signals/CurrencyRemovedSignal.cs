@@ -1,8 +1,7 @@
 using HexKeep.Engine.Mvcs;
 
-namespace HexKeep.Game.Core;
+namespace HexKeep.Game.Core.Signals;
 
-/// <summary>Raised before a balance shrinks, with the amount removed.</summary>
 public sealed class CurrencyRemovedSignal : Signal<CurrencyType, int>
 {
 }

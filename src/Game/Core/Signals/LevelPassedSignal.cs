@@ -1,6 +1,6 @@
 using HexKeep.Engine.Mvcs;
 
-namespace HexKeep.Game.Core;
+namespace HexKeep.Game.Core.Signals;
 
 public sealed class LevelPassedSignal : Signal
 {

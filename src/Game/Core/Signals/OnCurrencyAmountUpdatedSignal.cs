@@ -1,8 +1,8 @@
 using HexKeep.Engine.Mvcs;
 
-namespace HexKeep.Game.Core;
+namespace HexKeep.Game.Core.Signals;
 
-/// <summary>Raised after a balance changed, with the currency whose balance it was.</summary>
+/// <summary>Raised after the balance of the currency changed.</summary>
 public sealed class OnCurrencyAmountUpdatedSignal : Signal<CurrencyType>
 {
 }

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Core.Signals;
+
+public sealed class FocusCameraOnBuildingSignal : Signal<BuildingType>
+{
+}

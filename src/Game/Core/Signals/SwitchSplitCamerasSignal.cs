@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Core.Signals;
+
+/// <summary>Carries the new mode; raisers decide it, listeners follow it.</summary>
+public sealed class SwitchSplitCamerasSignal : Signal<SplitCameraMode>
+{
+}

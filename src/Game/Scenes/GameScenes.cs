@@ -1,0 +1,21 @@
+using HexKeep.Engine.Core;
+using HexKeep.Game.Core;
+
+namespace HexKeep.Game.Scenes;
+
+/// <summary>
+/// The game's one entry point for hosts: registers every scene builder with the runtime. The
+/// desktop program and the tests call <see cref="Register"/> and then load <see cref="FirstInitScene"/>.
+/// </summary>
+public static class GameScenes
+{
+    public const string FirstInitScene = FirstInitializer.FirstInitSceneName;
+    public const string MainScene = FirstInitializer.MainSceneName;
+
+    public static void Register(Runtime runtime)
+    {
+        System.ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
+    }
+}

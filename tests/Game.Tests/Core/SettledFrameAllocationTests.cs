@@ -1,0 +1,28 @@
+using System;
+using HexKeep.Game.Core;
+using HexKeep.Testing;
+
+namespace HexKeep.Game.Tests.Core;
+
+public class SettledFrameAllocationTests
+{
+    [Fact]
+    public void JugglerCountingDownAndCoverFilling_AllocateNothingPerFrame()
+    {
+        using var world = TestWorld.Create();
+        Juggler juggler = world.CreateObject("Juggler").AddComponent<Juggler>();
+        Action noop = () => { };
+        for (int i = 0; i < 200; i++)
+            juggler.CallWithDelay(noop, 1000f);
+        ScenesLoaderCover cover = world.CreateObject("Cover").AddComponent<ScenesLoaderCover>();
+        cover.SliderMaxValue = 1000f;
+        cover.Show(false);
+        world.StepFrames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,127 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using HexKeep.Engine.Core;
+using HexKeep.Game.Core;
+using HexKeep.Game.Scenes;
+using HexKeep.Testing;
+
+namespace HexKeep.Game.Tests.Flows;
+
+public class StartupFlowTests
+{
+    private static readonly string[] StartupLines =
+    {
+        "Map Bindings...",
+        "Map Bindings finished",
+        "Main Context launched",
+        "StartCommand execute",
+        "AnalyticsManager initialize...",
+        "TowersManager manager initialize...",
+        "SoundManager manager initialize...",
+        "PauseManager manager initialize...",
+        "WavesManager manager initialize...",
+        "TouchManager manager initialize...",
+        "HexManager manager initialize...",
+        "PlayerXPManager manager initialize...",
+        "EnemiesManager manager initialize...",
+        "TutorManager manager initialize...",
+        "TreasureManager manager initialize...",
+        "NotificationsManager manager initialize...",
+        "InterManager manager initialize...",
+        "DailyLoginManager manager initialize...",
+        "OldMissionsManager manager initialize...",
+        "AttackManager manager initialize...",
+        "MissionsManager manager initialize...",
+        "IdleRewardManager manager initialize...",
+        "LogsManager manager initialize...",
+        "Managers initialized successfully",
+        "GameInitedCommand execute",
+        "[LoadingProcess] Game successfully Inited",
+        "[Measurements] Measured Startup time:",
+    };
+
+    [Fact]
+    public void FromTheFirstScene_StartupLogsItsLinesInOrder()
+    {
+        using TestWorld world = StartGame();
+
+        world.StepSeconds(4f);
+
+        List<string> lines = world.LogLines.Select(l => l.Message).ToList();
+        int position = -1;
+        foreach (string expected in StartupLines)
+        {
+            int found = lines.FindIndex(position + 1, l => l.Contains(expected, StringComparison.Ordinal));
+            Assert.True(found > position, $"'{expected}' is missing or out of order.");
+            position = found;
+        }
+        Assert.Equal(1, lines.Count(l => l == "StartCommand execute"));
+    }
+
+    [Fact]
+    public void OptionsAreBoundAndParsed_BeforeMapBindingsIsWritten()
+    {
+        using TestWorld world = StartGame();
+
+        world.StepFrames(10);
+
+        Config? config = Config.Instance;
+        Assert.NotNull(config);
+        Assert.True(config!.IsAlive());
+        Assert.NotEmpty(config.BalanceConfig.TowerLevels);
+        Assert.Same(config, MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<Config>());
+        Assert.NotNull(CommonOptions.Instance);
+    }
+
+    [Fact]
+    public void AfterStartup_OnlyTheKeptServicesAndTheMainSceneRemain()
+    {
+        using TestWorld world = StartGame();
+
+        world.StepSeconds(4f);
+
+        Assert.False(world.Scenes.IsLoaded(GameScenes.FirstInitScene));
+        Assert.True(world.Scenes.IsLoaded(GameScenes.MainScene));
+        Assert.NotNull(Debugger.I);
+        Assert.NotNull(CoroutineExecutor.Instance);
+        Assert.NotNull(MainContextRoot.Instance);
+        ScenesLoaderCover cover = ScenesLoaderCover.Instance!;
+        Assert.False(cover.IsActive);
+        Assert.False(cover.SceneObject.IsActiveSelf);
+        Assert.Contains(world.LogLines, l => l.Message == "Loader cover actually hide");
+        // Coloured, so the category settings were read and the category is on.
+        Assert.Contains(world.LogLines, l => l.Message.StartsWith("<color=#", StringComparison.Ordinal) && l.Message.Contains("Game successfully Inited"));
+    }
+
+    [Fact]
+    public void ReloadedMainScene_ItsSecondRootRemovesItselfAndNothingStartsAgain()
+    {
+        using TestWorld world = StartGame();
+        world.StepSeconds(4f);
+        MainContextRoot first = MainContextRoot.Instance!;
+        Config config = Config.Instance!;
+
+        world.Scenes.UnloadSceneAsync(GameScenes.MainScene);
+        world.StepFrames(2);
+        world.Scenes.LoadSceneAsync(GameScenes.MainScene, LoadSceneMode.Additive);
+        world.StepFrames(3);
+
+        Assert.Same(first, MainContextRoot.Instance);
+        Assert.True(config.IsAlive());
+        Assert.Same(config, Config.Instance);
+        var roots = new List<MainContextRoot>();
+        world.Scenes.FindObjectsOfType(roots, includeInactive: true);
+        Assert.Single(roots);
+        Assert.Equal(1, world.LogLines.Count(l => l.Message == "StartCommand execute"));
+        Assert.Equal(1, world.LogLines.Count(l => l.Message == "HexManager manager initialize..."));
+    }
+
+    internal static TestWorld StartGame()
+    {
+        TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
+        GameScenes.Register(world.Runtime);
+        world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
+        return world;
+    }
+}

@@ -1,11 +1,14 @@
 using System;
 using System.Collections.Generic;
+using HexKeep.Game.Battle;
 using HexKeep.Game.Core;
 
 namespace HexKeep.Game.Progress;
 
 public sealed partial class ProgressManager
 {
+    private static readonly List<StageInfo> NoStages = new();
+
     /// <exception cref="InvalidOperationException">The stage table has no stage at the position.</exception>
     public StageInfo CurrentStage()
     {
@@ -94,8 +97,8 @@ public sealed partial class ProgressManager
         SaveLevelProgressInfo(true);
     }
 
-    /// <summary>Counts the loss and saves a fresh snapshot of the same level with the coins held now.</summary>
-    public void LevelLose()
+    /// <summary>Counts the loss and saves a fresh snapshot of the same level with the coins held now; the reason is not used.</summary>
+    public void LevelLose(LoseReason reason)
     {
         CollectedXp = 0f;
         PlayerLevel = 0;
@@ -137,8 +140,6 @@ public sealed partial class ProgressManager
     }
 
     private List<StageInfo> Stages() => (Config ?? Config.Instance)?.StagesConfig.Stages ?? NoStages;
-
-    private static readonly List<StageInfo> NoStages = new();
 
     private int StageCount() => Stages().Count;
 }

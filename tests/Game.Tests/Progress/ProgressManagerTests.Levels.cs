@@ -1,3 +1,4 @@
+using HexKeep.Game.Battle;
 using HexKeep.Game.Core;
 using HexKeep.Game.Progress;
 
@@ -83,9 +84,9 @@ public partial class ProgressManagerTests
         f.Currency.SetCurrencyAmount(CurrencyType.Coin, 25, false);
         f.Progress.HexBought(1, 1);
 
-        f.Progress.LevelLose();
+        f.Progress.LevelLose(LoseReason.PlayerDied);
         int afterOneLoss = f.Progress.Attempt;
-        f.Progress.LevelLose();
+        f.Progress.LevelLose(LoseReason.PlayerDied);
         int afterTwoLosses = f.Progress.Attempt;
         bool retryStartsEmpty = f.Progress.HasLevelProgress && f.Progress.LevelProgressInfo!.BoughtHexes.Count == 0;
         f.Progress.LevelPassed();

@@ -1,0 +1,10 @@
+using System.Collections.Generic;
+using HexKeep.Game.Core;
+
+namespace HexKeep.Game.Progress;
+
+public sealed class BuildingCollectedResourceInfo
+{
+    public SimpleVector2Int Coords;
+    public List<CollectedResourceInfo> Resources = new();
+}

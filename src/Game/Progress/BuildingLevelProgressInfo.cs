@@ -1,0 +1,9 @@
+using HexKeep.Game.Core;
+
+namespace HexKeep.Game.Progress;
+
+public sealed class BuildingLevelProgressInfo
+{
+    public SimpleVector2Int Coords;
+    public int Level;
+}

@@ -1,0 +1,9 @@
+using HexKeep.Game.Core;
+
+namespace HexKeep.Game.Progress;
+
+public sealed class CollectedResourceInfo
+{
+    public ResourceType ResourceType;
+    public int Count;
+}

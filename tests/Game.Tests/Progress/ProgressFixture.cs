@@ -1,0 +1,110 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using HexKeep.Engine.Core;
+using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
+
+namespace HexKeep.Game.Tests.Progress;
+
+/// <summary>
+/// A test world with a stage table, a progress manager and a currency manager wired by hand,
+/// and helpers to read and write record files in its save folder.
+/// </summary>
+internal sealed class ProgressFixture : IDisposable
+{
+    public static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
+
+    public ProgressFixture(params int[] levelsPerStage)
+    {
+        World = TestWorld.Create(dataRoot: GameData.Root);
+        Config = World.CreateObject("Config").AddComponent<Config>();
+        Config.levelsConfig = MakeStages(levelsPerStage.Length == 0 ? new[] { 3, 5, 4 } : levelsPerStage);
+        Folder = Path.Combine(World.PersistentDataPath, SaveStore.FolderName);
+        Progress = NewProgressManager();
+    }
+
+    public TestWorld World { get; }
+
+    public Config Config { get; }
+
+    public string Folder { get; }
+
+    public ProgressManager Progress { get; private set; }
+
+    public CurrencyManager Currency { get; private set; } = null!;
+
+    public List<string> Heard { get; } = new();
+
+    public static LevelsConfig MakeStages(int[] levelsPerStage)
+    {
+        var config = new LevelsConfig();
+        for (int s = 0; s < levelsPerStage.Length; s++)
+        {
+            var stage = new StageInfo { Name = "Stage " + s };
+            for (int l = 0; l < levelsPerStage[s]; l++)
+                stage.LevelInfos.Add(new LevelInfo { MapName = $"Map{s}-{l}", StartMoney = 100 + 10 * s + l });
+            config.Stages.Add(stage);
+        }
+        return config;
+    }
+
+    /// <summary>A manager as after a restart: fresh fields over the same folder, not yet initialised.</summary>
+    public ProgressManager NewProgressManager()
+    {
+        var added = new CurrencyAddedSignal();
+        var removed = new CurrencyRemovedSignal();
+        var updated = new OnCurrencyAmountUpdatedSignal();
+        var passed = new LevelPassedSignal();
+        var tutor = new TutorLevelFinishedSignal();
+        Progress = new ProgressManager
+        {
+            Config = Config,
+            LocalNow = () => Now,
+            LevelPassedSignal = passed,
+            TutorLevelFinishedSignal = tutor,
+        };
+        Currency = new CurrencyManager
+        {
+            ProgressManager = Progress,
+            CurrencyAddedSignal = added,
+            CurrencyRemovedSignal = removed,
+            OnCurrencyAmountUpdatedSignal = updated,
+        };
+        Progress.CurrencyManager = Currency;
+        added.AddListener((type, amount) => Heard.Add($"added {type} {amount} at {Currency.GetAmount(type)}"));
+        removed.AddListener((type, amount) => Heard.Add($"removed {type} {amount} at {Currency.GetAmount(type)}"));
+        updated.AddListener(type => Heard.Add($"updated {type} at {Currency.GetAmount(type)}"));
+        passed.AddListener(() => Heard.Add("passed"));
+        tutor.AddListener(() => Heard.Add("tutor finished"));
+        return Progress;
+    }
+
+    /// <summary>Restarts over the same folder and runs both inits, as the start-up does.</summary>
+    public ProgressManager Restart()
+    {
+        NewProgressManager();
+        Init();
+        return Progress;
+    }
+
+    public void Init()
+    {
+        Progress.Init();
+        Currency.Init();
+    }
+
+    public string PathOf(string key) => Path.Combine(Folder, key + SaveStore.Extension);
+
+    public void Write(string key, string text)
+    {
+        Directory.CreateDirectory(Folder);
+        File.WriteAllText(PathOf(key), text);
+    }
+
+    public string? Read(string key) => File.Exists(PathOf(key)) ? File.ReadAllText(PathOf(key)) : null;
+
+    public void Dispose() => World.Dispose();
+}

@@ -18,10 +18,10 @@ public sealed class TestWorld : IDisposable
     private readonly object _logLock = new();
     private bool _isDisposed;
 
-    private TestWorld(string root, string? dataRoot, int seed, float stepSeconds)
+    private TestWorld(string root, string? dataRoot, string? persistentDataPath, int seed, float stepSeconds)
     {
         Root = root;
-        PersistentDataPath = Path.Combine(root, "persistent");
+        PersistentDataPath = persistentDataPath ?? Path.Combine(root, "persistent");
         DataRoot = dataRoot ?? Path.Combine(root, "data");
         Directory.CreateDirectory(DataRoot);
         Runtime = new Runtime(new RuntimeOptions
@@ -53,11 +53,23 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>Makes a world with a fresh temporary folder.</summary>
     /// <param name="dataRoot">The shipped data to read, or null for an empty folder of its own.</param>
-    public static TestWorld Create(int seed = 1, string? dataRoot = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
+    /// <param name="persistentDataPath">
+    /// Where saves go, to play a later launch over an earlier one's saves; the caller owns and
+    /// removes it. Null gives a folder of this world's own.
+    /// </param>
+    public static TestWorld Create(
+        int seed = 1, string? dataRoot = null, float stepSeconds = HeadlessHost.DefaultStepSeconds, string? persistentDataPath = null)
     {
-        string root = Path.Combine(Path.GetTempPath(), "hexkeep-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        return new TestWorld(root, dataRoot, seed, stepSeconds);
+        string root = NewTemporaryFolder();
+        return new TestWorld(root, dataRoot, persistentDataPath, seed, stepSeconds);
+    }
+
+    /// <summary>A fresh folder under the tests' temporary root.</summary>
+    public static string NewTemporaryFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hexkeep-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     public void StepFrames(int frames) => Host.StepFrames(frames);

@@ -1,5 +1,6 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core;
 
@@ -7,6 +8,7 @@ namespace HexKeep.Game.Core;
 public sealed class GameInitedCommand : Command
 {
     [Inject] public Config Config { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
 
     /// <summary>
     /// Whether a later launch keeps the lobby skipped: until the level to play lies beyond the
@@ -28,10 +30,25 @@ public sealed class GameInitedCommand : Command
 
     public override void Execute()
     {
-        Runtime.RequireCurrent().Log.Info("GameInitedCommand execute");
-        // TODO: the first-launch and skip-lobby records (KeepsLobbySkipped, AddParts) need
-        // ProgressManager and ItemsManager; they join here when the progress and reward-items
-        // issues land on main.
+        Log log = Runtime.RequireCurrent().Log;
+        log.Info("GameInitedCommand execute");
+        if (ProgressManager.IsFirstLaunchCompleted)
+        {
+            log.Info("First launch completed...");
+            ProgressManager.SkipLobby = KeepsLobbySkipped(
+                Config.BalanceConfig.WinStageLevelToShowLobby, ProgressManager.CurrentStageNum, ProgressManager.LevelNumToPlay);
+            ProgressManager.SaveSkipLobbyOnRestartInfo();
+        }
+        else
+        {
+            log.Info("First launch not completed...");
+            ProgressManager.SkipLobby = true;
+            ProgressManager.SaveSkipLobbyOnRestartInfo();
+            ProgressManager.IsFirstLaunchCompleted = true;
+            ProgressManager.SaveFirstLaunchInfo();
+            ProgressManager.IsFirstSession = true;
+            // TODO: grant the starting tower parts (AddParts) once ItemsManager is real (the reward-items issue).
+        }
         Debugger.Log("Game successfully Inited", LogsCategory.LoadingProcess);
         TimeMeasurement.FinishMeasure(MeasurementType.Startup);
     }

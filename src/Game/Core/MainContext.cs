@@ -47,10 +47,10 @@ public sealed class MainContext : Context
     private void BindManagers()
     {
         InjectionBinder binder = InjectionBinder;
-        // TODO: bind ProgressManager (first) and CurrencyManager (after PositionsHelper) here once
-        // the progress issue lands on main.
+        binder.Bind<ProgressManager>().ToSingleton();
         binder.Bind<ScenesLoader>().ToSingleton();
         binder.Bind<PositionsHelper>().ToSingleton();
+        binder.Bind<CurrencyManager>().ToSingleton();
         binder.Bind<SoundManager>().ToSingleton();
         binder.Bind<PauseManager>().ToSingleton();
         binder.Bind<PrefabsManager>().ToSingleton();

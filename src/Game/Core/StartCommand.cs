@@ -7,6 +7,7 @@ using HexKeep.Game.Debug;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core;
 
@@ -18,9 +19,9 @@ public sealed class StartCommand : Command
 {
     [Inject] public GameInitedSignal GameInitedSignal { get; set; } = null!;
     [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
-    // TODO: inject ProgressManager and CurrencyManager and call their Init (2nd and 4th) once the
-    // progress issue lands on main; until then the order below skips them.
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public TowersManager TowersManager { get; set; } = null!;
+    [Inject] public CurrencyManager CurrencyManager { get; set; } = null!;
     [Inject] public SoundManager SoundManager { get; set; } = null!;
     [Inject] public PauseManager PauseManager { get; set; } = null!;
     [Inject] public WavesManager WavesManager { get; set; } = null!;
@@ -49,8 +50,12 @@ public sealed class StartCommand : Command
 
         log.Info("AnalyticsManager initialize...");
         AnalyticsManager.Init();
+        log.Info("ProgressManager manager initialize...");
+        ProgressManager.Init();
         log.Info("TowersManager manager initialize...");
         TowersManager.Init();
+        log.Info("CurrencyManager manager initialize...");
+        CurrencyManager.Init();
         log.Info("SoundManager manager initialize...");
         SoundManager.Init();
         log.Info("PauseManager manager initialize...");

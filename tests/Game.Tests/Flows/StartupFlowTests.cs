@@ -1,8 +1,10 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core;
+using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
 
@@ -17,7 +19,9 @@ public class StartupFlowTests
         "Main Context launched",
         "StartCommand execute",
         "AnalyticsManager initialize...",
+        "ProgressManager manager initialize...",
         "TowersManager manager initialize...",
+        "CurrencyManager manager initialize...",
         "SoundManager manager initialize...",
         "PauseManager manager initialize...",
         "WavesManager manager initialize...",
@@ -117,9 +121,39 @@ public class StartupFlowTests
         Assert.Equal(1, world.LogLines.Count(l => l.Message == "HexManager manager initialize..."));
     }
 
-    internal static TestWorld StartGame()
+    [Fact]
+    public void FirstLaunch_WritesItsRecordsAndALaterLaunchOnlyTheSkipLobbyOne()
     {
-        TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
+        string saves = TestWorld.NewTemporaryFolder();
+        string firstLaunchFile = Path.Combine(saves, "saveData", "FIRST_LAUNCH_INFO.json");
+        try
+        {
+            using (TestWorld first = StartGame(saves))
+            {
+                first.StepSeconds(4f);
+                Assert.Contains(first.LogLines, l => l.Message == "First launch not completed...");
+                Assert.True(ProgressManager.Instance!.IsFirstSession);
+                Assert.True(ProgressManager.Instance.SkipLobby);
+            }
+            DateTime firstWritten = File.GetLastWriteTimeUtc(firstLaunchFile);
+
+            using TestWorld later = StartGame(saves);
+            later.StepSeconds(4f);
+
+            Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
+            Assert.False(ProgressManager.Instance!.IsFirstSession);
+            Assert.Equal(firstWritten, File.GetLastWriteTimeUtc(firstLaunchFile));
+            Assert.True(File.Exists(Path.Combine(saves, "saveData", "DONT_SHOW_LOBBY_ON_RESTART_INFO.json")));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    internal static TestWorld StartGame(string? persistentDataPath = null)
+    {
+        TestWorld world = TestWorld.Create(dataRoot: GameData.Root, persistentDataPath: persistentDataPath);
         GameScenes.Register(world.Runtime);
         world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
         return world;

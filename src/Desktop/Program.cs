@@ -5,6 +5,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
 
@@ -62,7 +63,12 @@ public static class Program
         bool errorLogged = false;
         runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
+        using (runtime.Enter())
+            GameScenes.Register(runtime);
         int code = options.Headless ? RunHeadless(runtime, options, script) : RunWindow(runtime, options, script);
+        // Quitting lets the game write what it still holds (the level snapshot) before the runtime goes.
+        using (runtime.Enter())
+            runtime.Application.Quit();
         if (code != ExitOk)
             return code;
         return errorLogged ? ExitErrorLogged : ExitOk;

@@ -1,3 +1,5 @@
+using System;
+
 namespace HexKeep.Game.Core;
 
 public sealed class InterManager
@@ -6,4 +8,8 @@ public sealed class InterManager
     public void Init()
     {
     }
+
+    /// <summary>Asks for an interstitial at the placement; with none to show it returns at once.</summary>
+    // TODO: the ad controller and its placements arrive with the interstitials' own issue.
+    public void ShowInter(string placement, Action? callback) => callback?.Invoke();
 }

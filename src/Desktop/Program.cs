@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
@@ -93,6 +94,8 @@ public static class Program
         }
         using (host)
         {
+            // The backend has no sprite atlas yet, so inline icons (the coin on prices) are drawn as shapes.
+            UiWorld.For(runtime).DrawIconsAsShapes = true;
             StartFirstScene(runtime);
             host!.Run();
         }

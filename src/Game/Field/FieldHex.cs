@@ -154,7 +154,7 @@ public sealed class FieldHex : View
         Price = truncated > BasePrice ? truncated : BasePrice;
         if (priceText is null)
             return;
-        string text = "<sprite index=0>" + Price.ToString(CultureInfo.InvariantCulture);
+        string text = FieldLook.CoinTag + Price.ToString(CultureInfo.InvariantCulture);
         if (text == _shownPriceText)
             return;
         _shownPriceText = text;
@@ -187,7 +187,7 @@ public sealed class FieldHex : View
     {
         buildingView = building;
         if (priceLabel is not null)
-            priceLabel.Transform.LocalPosition = new Vector3(-0.2f, FieldLook.CellHeight + 0.9f, -0.8f);
+            priceLabel.Transform.LocalPosition = new Vector3(-0.2f, FieldLook.CellHeight + 0.9f, -0.3f);
     }
 
     public void OnTowerBuilt(Behaviour tower)
@@ -236,7 +236,7 @@ public sealed class FieldHex : View
         MeshRenderer.Material.Color = color;
         float scaleY = HexVisibilityState == HexVisibilityState.Closed ? FieldLook.ClosedScaleY : 1f;
         Transform surface = MeshRenderer.Transform;
-        surface.LocalScale = new Vector3(1f, scaleY, 1f);
+        surface.LocalScale = new Vector3(FieldLook.CellInset, scaleY, FieldLook.CellInset);
         surface.LocalPosition = new Vector3(0f, FieldLook.CellHeight * scaleY * 0.5f, 0f);
     }
 

@@ -11,9 +11,12 @@ public static class FieldLook
     public const float CellHeight = 0.3f;
     public const float ClosedScaleY = 0.5f;
 
+    /// <summary>Cells are drawn a little smaller than the grid, so a thin dark seam outlines each one.</summary>
+    public const float CellInset = 0.94f;
+
     public static readonly Color Background = new(0.09f, 0.11f, 0.16f);
-    public static readonly Color ForSaleLabel = new(1f, 0.93f, 0.55f);
-    public static readonly Color ShortLabel = new(0.75f, 0.72f, 0.7f);
+    public static readonly Color ForSaleLabel = new(0.24f, 0.16f, 0.06f);
+    public static readonly Color ShortLabel = new(0.5f, 0.45f, 0.4f);
     public static readonly Color EnemyCell = new(0.55f, 0.22f, 0.22f);
     public static readonly Color HoleCell = new(0.05f, 0.06f, 0.08f);
 
@@ -37,17 +40,8 @@ public static class FieldLook
         new Color(0.86f, 0.76f, 0.47f), new Color(0.88f, 0.78f, 0.5f), new Color(0.84f, 0.74f, 0.45f),
     };
 
-    private static readonly System.Lazy<IconSet> LazyPriceIcons = new(MakePriceIcons);
+    /// <summary>The tag that puts the coin before a price, by its index in the interface's icon set.</summary>
+    public static readonly string CoinTag = "<sprite index=" + CoinIconId() + ">";
 
-    /// <summary>The icons of a price label: the coin is index 0, so the label reads "&lt;sprite index=0&gt;12".</summary>
-    public static IconSet PriceIcons => LazyPriceIcons.Value;
-
-    private static IconSet MakePriceIcons()
-    {
-        var set = new IconSet();
-        IconSet source = IconSet.Default;
-        if (source.TryGetId("Coin", out int coin))
-            set.Add("Coin", source.GetShapes(coin).ToArray());
-        return set;
-    }
+    private static int CoinIconId() => IconSet.Default.TryGetId("Coin", out int id) ? id : 0;
 }

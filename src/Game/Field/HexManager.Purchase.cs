@@ -43,7 +43,10 @@ public sealed partial class HexManager
             NotEnoughCoinsSignal?.Dispatch();
             return;
         }
-        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor && TutorManager is { } tutor)
+        // The gate holds only while the main tutorial runs: a tutorial that never started must
+        // not lock every cell whose step it would have named.
+        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor
+            && TutorManager is { } tutor && IsMainTutorialRunning(tutor))
         {
             int stage = tutor.CurrentStageInfo.StageNum;
             if (!hex.CanBuyDuringTutorStep(stage))
@@ -80,7 +83,7 @@ public sealed partial class HexManager
             CurrencyManager?.RemoveCurrency(CurrencyType.Coin, hex.Price);
             ProgressManager?.HexBought(hex.CoordinatesX, hex.CoordinatesY);
             if (ProgressManager is { } progress && progress.IsTutorLevel() && TutorManager is { } tutor
-                && tutor.CurrentStageInfo.StageNum == 3)
+                && IsMainTutorialRunning(tutor) && tutor.CurrentStageInfo.StageNum == 3)
                 tutor.CompleteStage(3);
         }
         if (CurrentlyRestoringLevel)
@@ -118,6 +121,10 @@ public sealed partial class HexManager
                 AllHexes[i].UpdatePrice(price, 0);
         }
     }
+
+    private static bool IsMainTutorialRunning(TutorManager tutor) =>
+        tutor.CurrentStageInfo.TutorType == TutorStageInfo.Type.Main
+        && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started;
 
     private static void OfferNeighbour(FieldHex neighbour, float price)
     {

@@ -23,6 +23,9 @@ public sealed partial class HexManager
     private static readonly (int dx, int dy)[] directionsOdd = { (-1, 0), (-1, 1), (0, 1), (1, 0), (0, -1), (1, 1) };
     private static readonly (int dx, int dy)[] directionsEven = { (-1, -1), (-1, 0), (0, 1), (1, -1), (1, 0), (0, -1) };
 
+    /// <summary>The neighbour offsets of a cell in column <paramref name="x"/>, in the fixed order.</summary>
+    public static ReadOnlySpan<(int dx, int dy)> DirectionsFor(int x) => (x & 1) != 0 ? directionsOdd : directionsEven;
+
     private readonly Dictionary<SimpleVector2Int, FieldHex> _hexesByCoordinats = new();
     private readonly Queue<FieldHex> _walk = new();
     private FieldHexGrid? _grid;

@@ -45,6 +45,8 @@ public sealed class HexMapView : View
     public static Vector3 CoordinatesToWorld(int x, int y) =>
         new(HEX_INTERVAL_X * x, 0f, HEX_INTERVAL_Y * y + ((x & 1) != 0 ? HEX_SHIFT : 0f));
 
+    // Children are not yet active in the hierarchy when the root's OnEnable runs, hence the
+    // inactive ones are collected too.
     protected override void OnEnable()
     {
         if (HexManager is null)
@@ -57,7 +59,7 @@ public sealed class HexMapView : View
         HexManager.Reset();
 
         _buildings.Clear();
-        GetComponentsInChildren(_buildings);
+        GetComponentsInChildren(_buildings, includeInactive: true);
         BuildingView? cityHall = null;
         for (int i = 0; i < _buildings.Count; i++)
         {
@@ -69,7 +71,7 @@ public sealed class HexMapView : View
         }
 
         _hexes.Clear();
-        GetComponentsInChildren(_hexes);
+        GetComponentsInChildren(_hexes, includeInactive: true);
         for (int i = 0; i < _hexes.Count; i++)
         {
             FieldHex hex = _hexes[i];
@@ -80,7 +82,7 @@ public sealed class HexMapView : View
         HexManager.BakeGrid();
 
         _barracks.Clear();
-        GetComponentsInChildren(_barracks);
+        GetComponentsInChildren(_barracks, includeInactive: true);
         FieldHex? baseHex = cityHall?.Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();
 
         // The model keeps its own lists: the map's scratch lists are refilled on the next activation.

@@ -1,5 +1,8 @@
+using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core;
+using HexKeep.Game.Field;
 
 namespace HexKeep.Game.Scenes;
 
@@ -12,7 +15,7 @@ public static class MainSceneBuilder
         var optionsObject = new SceneObject("OptionsRoot");
         OptionsRoot optionsRoot = optionsObject.AddComponent<OptionsRoot>();
         AddOptions<Config>(optionsObject, "Config");
-        AddOptions<CommonOptions>(optionsObject, "CommonOptions");
+        CommonOptions options = AddOptions<CommonOptions>(optionsObject, "CommonOptions");
         optionsRoot.CollectOptions();
 
         // Made inactive so the options are in place before the root wakes and starts the context.
@@ -25,13 +28,45 @@ public static class MainSceneBuilder
         rootObject.SetActive(true);
 
         var enablerObject = new SceneObject("StartupEnabler");
-        enablerObject.AddComponent<StartupEnabler>();
+        StartupEnabler enabler = enablerObject.AddComponent<StartupEnabler>();
+
+        Camera camera = AddMapCamera();
+        options.mainCamera = camera.SceneObject;
+        // A reloaded scene's options give way to the kept ones, which must see this scene's camera.
+        if (CommonOptions.Instance is { } kept)
+            kept.mainCamera = camera.SceneObject;
+        new SceneObject("GameInput").AddComponent<GameInputView>();
+
+        // Switched on by the enabler, once the context has bound everything the builder injects.
+        var levelBuilder = new SceneObject("LevelBuilder");
+        levelBuilder.SetActive(false);
+        levelBuilder.AddComponent<LevelBuilderView>();
+        enabler.objects.Add(levelBuilder);
     }
 
-    private static void AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()
+    /// <summary>Half the height, in world units, that the map camera shows: the largest shipped map fits the window.</summary>
+    public const float MapCameraSize = 6.8f;
+
+    /// <summary>Where the map camera looks: the middle of the shipped maps.</summary>
+    public static readonly Vector3 MapCentre = new(3.15f, 0f, 4.75f);
+
+    // A plain top-down camera; the map camera proper, with pan and zoom, replaces it.
+    private static Camera AddMapCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = MapCentre + new Vector3(0f, 20f, -2.5f);
+        cameraObject.Transform.LookAt(MapCentre, Vector3.UnitZ);
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = MapCameraSize;
+        camera.BackgroundColor = FieldLook.Background;
+        return camera;
+    }
+
+    private static T AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform);
-        child.AddComponent<T>();
+        return child.AddComponent<T>();
     }
 }

@@ -93,6 +93,8 @@ public sealed class MainContext : Context
         binder.Bind<OnTouchBeganSignal>().ToSingleton();
         binder.Bind<OnTouchMovedSignal>().ToSingleton();
         binder.Bind<OnTouchEndSignal>().ToSingleton();
+        binder.Bind<OnSceneViewLoadedSignal>().ToSingleton();
+        binder.Bind<OnSceneViewUnloadedSignal>().ToSingleton();
         binder.Bind<PanelHiddenSignal>().ToSingleton();
         binder.Bind<SavesLoadedSignal>().ToSingleton();
         binder.Bind<OnCurrencyAmountUpdatedSignal>().ToSingleton();
@@ -159,9 +161,11 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
     }
 
-    // One list, in the fixed pair order; each pair joins when its view exists. None of the
-    // views has landed yet.
+    // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
+        MediationBinder binder = MediationBinder;
+        binder.Bind<BasePanelView>().To<BasePanelMediator>();
+        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
     }
 }

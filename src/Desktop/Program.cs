@@ -65,7 +65,16 @@ public static class Program
         runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
         using (runtime.Enter())
+        {
             GameScenes.Register(runtime);
+            runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+        }
+        if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
+        {
+            Console.Error.WriteLine($"HexKeep: there is no scene named '{options.Scene}'.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
         int code = options.Headless ? RunHeadless(runtime, options, script) : RunWindow(runtime, options, script);
         // Quitting lets the game write what it still holds (the level snapshot) before the runtime goes.
         using (runtime.Enter())
@@ -96,7 +105,7 @@ public static class Program
         {
             // The backend has no sprite atlas yet, so inline icons (the coin on prices) are drawn as shapes.
             UiWorld.For(runtime).DrawIconsAsShapes = true;
-            StartFirstScene(runtime);
+            StartFirstScene(runtime, options.Scene ?? FirstSceneName);
             host!.Run();
         }
         return ExitOk;
@@ -112,7 +121,7 @@ public static class Program
             new InputScriptPlayer(script, p => HeadlessWorldToScreen(world, p)).AttachTo(host, input);
         if (options.ScreenshotPath is not null)
             runtime.Log.Warning("--screenshot is ignored with --headless: there are no pixels to save.");
-        StartFirstScene(runtime);
+        StartFirstScene(runtime, options.Scene ?? FirstSceneName);
         int frames = 0;
         while (!runtime.Application.IsQuitRequested && (options.Frames <= 0 || frames < options.Frames))
         {
@@ -132,19 +141,10 @@ public static class Program
         return screen.Z > 0f ? new System.Numerics.Vector2(screen.X, screen.Y) : null;
     }
 
-    private static void StartFirstScene(Runtime runtime)
+    private static void StartFirstScene(Runtime runtime, string sceneName)
     {
         using (runtime.Enter())
-        {
-            if (!runtime.Scenes.HasBuilder(FirstSceneName))
-            {
-                runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
-                runtime.Log.Info($"The game's {FirstSceneName} is not registered; starting {BackendTestScene.Name}.");
-                runtime.Scenes.LoadSceneAsync(BackendTestScene.Name);
-                return;
-            }
-            runtime.Scenes.LoadSceneAsync(FirstSceneName);
-        }
+            runtime.Scenes.LoadSceneAsync(sceneName);
     }
 
     // The font must carry every character the shipped texts use.

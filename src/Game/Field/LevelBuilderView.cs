@@ -28,6 +28,7 @@ public sealed class LevelBuilderView : View
     [Inject] public Config? Config { get; set; }
     [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
     [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
+    [Inject] public ScenesLoader? ScenesLoader { get; set; }
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -114,6 +115,9 @@ public sealed class LevelBuilderView : View
             else
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
         }
+        // TODO: drop the check once the game panel's scene is registered with the others.
+        if (Runtime.Scenes.HasBuilder(nameof(SceneType.GamePanel)))
+            ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }
 

@@ -135,8 +135,8 @@ public sealed partial class HexManager
     }
 
     // One per purchase, on real time so a paused game still opens. The price is read when it is
-    // used, not when the routine starts: a routine that ends after a later purchase, or after a
-    // replay, must not put the older, lower price back on the map.
+    // used, not when the routine starts: a routine opening several cells can end after a later
+    // purchase, and must not put the older, lower price back on the map.
     private IEnumerator OpenHexes(List<FieldHex> toOpen)
     {
         float waveSeconds = Balance.WaveTime;

@@ -108,6 +108,8 @@ public static class MapBuilder
         text.FontSize = 34f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = FieldLook.ForSaleLabel;
+        // The label sits on its cell: a tap on it is a tap on the cell, not on the interface.
+        text.RaycastTarget = false;
         hex.priceText = text;
         hex.priceLabel = label;
         label.SetActive(false);

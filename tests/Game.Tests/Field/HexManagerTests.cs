@@ -156,4 +156,25 @@ public class HexManagerTests
         Assert.Equal(15f, field.Hex.GetPriceHex());
         Assert.Single(field.Progress.Progress.LevelProgressInfo!.BoughtHexes);
     }
+
+    [Fact]
+    public void TutorialCellOfStageThree_CompletesThatStageOnce()
+    {
+        using var field = new FieldFixture(stage: 0);
+        field.BuildMap(new[] { "ooo", "ooo", "oBo", "ooo" }, "\"tutorialSteps\": [{\"x\": 1, \"y\": 3, \"buyStep\": 3}]");
+        field.World.StepSeconds(2f);
+        field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 50, false);
+        field.Tutor.CurrentStageInfo.StageNum = 3;
+        field.Tutor.CurrentStageInfo.CurrentState = HexKeep.Game.Lobby.TutorStageInfo.State.Started;
+        var completed = new List<int>();
+        field.Tutor.TutorialStageCompletedSignal!.AddListener(completed.Add);
+
+        field.Hex.TryBuy(field.Cell(0, 3));
+        field.Hex.TryBuy(field.Cell(1, 3));
+
+        Assert.Equal(HexVisibilityState.CanBePurchased, field.Cell(0, 3).HexVisibilityState);
+        Assert.Equal(HexVisibilityState.Purchased, field.Cell(1, 3).HexVisibilityState);
+        Assert.Equal(new[] { 3 }, completed);
+        Assert.Equal(4, field.Tutor.CurrentStageInfo.StageNum);
+    }
 }

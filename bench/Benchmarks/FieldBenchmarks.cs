@@ -1,0 +1,80 @@
+using System.Collections.Generic;
+using System.Linq;
+using BenchmarkDotNet.Attributes;
+using HexKeep.Engine.Core;
+using HexKeep.Game.Field;
+
+namespace HexKeep.Benchmarks;
+
+/// <summary>
+/// Field queries on a 24 x 24 map with a wall of holes and three towers: an enemy's A* path
+/// from one corner to the other, a ring of neighbour lookups, and a cached step distance.
+/// </summary>
+[MemoryDiagnoser]
+public class FieldBenchmarks
+{
+    private const int Size = 24;
+
+    private BenchRuntime _bench = null!;
+    private HexManager _hexes = null!;
+    private PathfindingManager _paths = null!;
+    private FieldHex _start = null!;
+    private FieldHex _goal = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bench = new BenchRuntime();
+        using (_bench.Runtime.Enter())
+        {
+            var rows = new List<string>();
+            for (int r = 0; r < Size; r++)
+            {
+                char[] row = Enumerable.Repeat('o', Size).ToArray();
+                // A wall with one gap makes the search go round.
+                if (r > 2)
+                    row[Size / 2] = 'H';
+                rows.Add(new string(row));
+            }
+            string layout = string.Join(",", rows.Select(r => "\"" + r + "\""));
+            var template = Newtonsoft.Json.JsonConvert.DeserializeObject<MapTemplate>("{\"layout\": [" + layout + "]}")!;
+            for (int r = 0; r < Size; r++)
+            {
+                for (int x = 0; x < Size; x++)
+                {
+                    if (MapTemplateLoader.LetterToType(rows[r][x]) is { } type)
+                        template.Cells.Add(new MapTemplateCell { X = x, Y = Size - 1 - r, Type = type });
+                }
+            }
+            _hexes = new HexManager();
+            _paths = new PathfindingManager { HexManager = _hexes };
+            SceneObject map = MapBuilder.Build(template, null);
+            map.GetComponent<HexMapView>()!.HexManager = _hexes;
+            map.SetActive(true);
+            _start = _hexes.GetHex(0, 0)!;
+            _goal = _hexes.GetHex(Size - 1, 0)!;
+            for (int i = 0; i < 3; i++)
+                _hexes.GetHex(Size / 2 - 1, Size - 1 - i)!.OnTowerBuilt(map.GetComponent<HexMapView>()!);
+            _hexes.GetHexDistance(_start, _goal);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _bench.Dispose();
+
+    [Benchmark]
+    public int FindPathAcrossTheMap() => _paths.FindPath(_start, _goal, null)!.Count;
+
+    [Benchmark]
+    public int NeighboursOfEveryCell()
+    {
+        int count = 0;
+        List<FieldHex> all = _hexes.AllHexes;
+        for (int i = 0; i < all.Count; i++)
+            count += _hexes.GetNeighbours(all[i]).Count;
+        return count;
+    }
+
+    [Benchmark]
+    public int CachedStepDistance() => _hexes.GetHexDistance(_start, _goal);
+}

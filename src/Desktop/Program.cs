@@ -5,6 +5,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -67,6 +68,7 @@ public static class Program
         {
             GameScenes.Register(runtime);
             runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+            UiTestScene.Register(runtime.Scenes);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
         {

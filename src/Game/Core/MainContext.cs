@@ -132,6 +132,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionProgressionSignal>().ToSingleton();
         binder.Bind<OnMissionComplete>().ToSingleton();
         binder.Bind<OnTowersLoadoutChangeSignal>().ToSingleton();
+        binder.Bind<OpenAndScrolShopSignal>().ToSingleton();
         binder.Bind<SetUIVisibleSignal>().ToSingleton();
         binder.Bind<AttackViewChangeSignal>().ToSingleton();
         binder.Bind<AttackerSelectionChangedSignal>().ToSingleton();
@@ -159,9 +160,9 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
     }
 
-    // One list, in the fixed pair order; each pair joins when its view exists. None of the
-    // views has landed yet.
+    // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
+        MediationBinder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
     }
 }

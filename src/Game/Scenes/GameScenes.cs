@@ -17,5 +17,6 @@ public static class GameScenes
         System.ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
     }
 }

@@ -5,6 +5,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -67,6 +68,7 @@ public static class Program
         {
             GameScenes.Register(runtime);
             runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+            runtime.Scenes.RegisterBuilder(GamePanelPreviewScene.Name, GamePanelPreviewScene.Build);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
         {
@@ -102,6 +104,9 @@ public static class Program
         }
         using (host)
         {
+            // The backend has no icon atlas yet, so icons are drawn as their own shapes.
+            using (runtime.Enter())
+                UiWorld.For(runtime).DrawIconsAsShapes = true;
             StartFirstScene(runtime, options.Scene ?? FirstSceneName);
             host!.Run();
         }

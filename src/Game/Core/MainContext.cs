@@ -134,6 +134,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionProgressionSignal>().ToSingleton();
         binder.Bind<OnMissionComplete>().ToSingleton();
         binder.Bind<OnTowersLoadoutChangeSignal>().ToSingleton();
+        binder.Bind<OpenAndScrolShopSignal>().ToSingleton();
         binder.Bind<SetUIVisibleSignal>().ToSingleton();
         binder.Bind<AttackViewChangeSignal>().ToSingleton();
         binder.Bind<AttackerSelectionChangedSignal>().ToSingleton();
@@ -167,5 +168,6 @@ public sealed class MainContext : Context
         MediationBinder binder = MediationBinder;
         binder.Bind<BasePanelView>().To<BasePanelMediator>();
         binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
     }
 }

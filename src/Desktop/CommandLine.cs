@@ -8,7 +8,7 @@ public sealed record CommandLine
 {
     public const string Usage =
         "Usage: HexKeep [--data-dir DIR] [--size WxH] [--frames N] [--fixed-step] [--screenshot PATH]\n" +
-        "               [--screenshot-every N] [--input FILE] [--headless]";
+        "               [--screenshot-every N] [--input FILE] [--headless] [--scene NAME]";
 
     public string? DataDir { get; init; }
 
@@ -28,6 +28,9 @@ public sealed record CommandLine
     public string? InputPath { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The registered scene to start instead of the game's first one (tests and tools).</summary>
+    public string? Scene { get; init; }
 
     /// <exception cref="FormatException">An option is unknown, lacks its value or has a malformed one.</exception>
     public static CommandLine Parse(string[] args)
@@ -68,6 +71,9 @@ public sealed record CommandLine
                     break;
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--scene":
+                    result = result with { Scene = Value(args, ref i) };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{option}'.");

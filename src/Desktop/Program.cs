@@ -64,7 +64,16 @@ public static class Program
         runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
         using (runtime.Enter())
+        {
             GameScenes.Register(runtime);
+            runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+        }
+        if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
+        {
+            Console.Error.WriteLine($"HexKeep: there is no scene named '{options.Scene}'.");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
         int code = options.Headless ? RunHeadless(runtime, options, script) : RunWindow(runtime, options, script);
         // Quitting lets the game write what it still holds (the level snapshot) before the runtime goes.
         using (runtime.Enter())
@@ -93,7 +102,7 @@ public static class Program
         }
         using (host)
         {
-            StartFirstScene(runtime);
+            StartFirstScene(runtime, options.Scene ?? FirstSceneName);
             host!.Run();
         }
         return ExitOk;
@@ -109,7 +118,7 @@ public static class Program
             new InputScriptPlayer(script, p => HeadlessWorldToScreen(world, p)).AttachTo(host, input);
         if (options.ScreenshotPath is not null)
             runtime.Log.Warning("--screenshot is ignored with --headless: there are no pixels to save.");
-        StartFirstScene(runtime);
+        StartFirstScene(runtime, options.Scene ?? FirstSceneName);
         int frames = 0;
         while (!runtime.Application.IsQuitRequested && (options.Frames <= 0 || frames < options.Frames))
         {
@@ -129,19 +138,10 @@ public static class Program
         return screen.Z > 0f ? new System.Numerics.Vector2(screen.X, screen.Y) : null;
     }
 
-    private static void StartFirstScene(Runtime runtime)
+    private static void StartFirstScene(Runtime runtime, string sceneName)
     {
         using (runtime.Enter())
-        {
-            if (!runtime.Scenes.HasBuilder(FirstSceneName))
-            {
-                runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
-                runtime.Log.Info($"The game's {FirstSceneName} is not registered; starting {BackendTestScene.Name}.");
-                runtime.Scenes.LoadSceneAsync(BackendTestScene.Name);
-                return;
-            }
-            runtime.Scenes.LoadSceneAsync(FirstSceneName);
-        }
+            runtime.Scenes.LoadSceneAsync(sceneName);
     }
 
     // The font must carry every character the shipped texts use.

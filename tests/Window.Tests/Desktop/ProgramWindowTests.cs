@@ -61,6 +61,16 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Game_StartsIntoItsMainSceneWithoutErrors()
+    {
+        ProgramRun run = ProgramRun.Start(new[] { "--fixed-step", "--data-dir", Path.Combine(_folder, "game"), "--frames", "240" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(run.ErrorLines);
+        Assert.Contains("Game successfully Inited", run.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void ScreenshotEvery_NumbersEachFile()
     {
         string shot = Path.Combine(_folder, "step.png");
@@ -87,6 +97,7 @@ public sealed class ProgramWindowTests : IDisposable
     [InlineData("--frames")]
     [InlineData("--frames", "zero")]
     [InlineData("--size", "540by960")]
+    [InlineData("--scene", "NoSuchScene")]
     public void BadOptions_ExitWithTwo(params string[] arguments)
     {
         ProgramRun run = ProgramRun.Start(arguments);
@@ -130,7 +141,7 @@ public sealed class ProgramWindowTests : IDisposable
 
     private string[] Arguments(params string[] extra)
     {
-        var list = new List<string> { "--fixed-step", "--data-dir", Path.Combine(_folder, "data") };
+        var list = new List<string> { "--fixed-step", "--data-dir", Path.Combine(_folder, "data"), "--scene", "BackendTestScene" };
         list.AddRange(extra);
         return list.ToArray();
     }

@@ -159,9 +159,9 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
     }
 
-    // One list, in the fixed pair order; each pair joins when its view exists. None of the
-    // views has landed yet.
+    // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
+        MediationBinder.Bind<InterEditorView>().To<InterEditorMediator>();
     }
 }

@@ -162,6 +162,7 @@ public sealed class MainContext : Context
     // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
+        MediationBinder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
         MediationBinder.Bind<InterEditorView>().To<InterEditorMediator>();
     }
 }

@@ -93,6 +93,8 @@ public sealed class MainContext : Context
         binder.Bind<OnTouchBeganSignal>().ToSingleton();
         binder.Bind<OnTouchMovedSignal>().ToSingleton();
         binder.Bind<OnTouchEndSignal>().ToSingleton();
+        binder.Bind<OnSceneViewLoadedSignal>().ToSingleton();
+        binder.Bind<OnSceneViewUnloadedSignal>().ToSingleton();
         binder.Bind<PanelHiddenSignal>().ToSingleton();
         binder.Bind<SavesLoadedSignal>().ToSingleton();
         binder.Bind<OnCurrencyAmountUpdatedSignal>().ToSingleton();
@@ -162,7 +164,10 @@ public sealed class MainContext : Context
     // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
-        MediationBinder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
-        MediationBinder.Bind<InterEditorView>().To<InterEditorMediator>();
+        MediationBinder binder = MediationBinder;
+        binder.Bind<BasePanelView>().To<BasePanelMediator>();
+        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
+        binder.Bind<InterEditorView>().To<InterEditorMediator>();
     }
 }

@@ -151,9 +151,9 @@ public class StartupFlowTests
         }
     }
 
-    internal static TestWorld StartGame(string? persistentDataPath = null)
+    internal static TestWorld StartGame(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
     {
-        TestWorld world = TestWorld.Create(dataRoot: GameData.Root, persistentDataPath: persistentDataPath);
+        TestWorld world = TestWorld.Create(dataRoot: GameData.Root, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
         GameScenes.Register(world.Runtime);
         world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
         return world;

@@ -167,7 +167,9 @@ public sealed class MainContext : Context
     {
         MediationBinder binder = MediationBinder;
         binder.Bind<BasePanelView>().To<BasePanelMediator>();
-        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
         binder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
+        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<InterEditorView>().To<InterEditorMediator>();
     }
 }

@@ -68,6 +68,7 @@ public static class Program
         {
             GameScenes.Register(runtime);
             runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+            runtime.Scenes.RegisterBuilder(GamePanelPreviewScene.Name, GamePanelPreviewScene.Build);
             UiTestScene.Register(runtime.Scenes);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
@@ -104,6 +105,9 @@ public static class Program
         }
         using (host)
         {
+            // The backend has no icon atlas yet, so icons are drawn as their own shapes.
+            using (runtime.Enter())
+                UiWorld.For(runtime).DrawIconsAsShapes = true;
             StartFirstScene(runtime, options.Scene ?? FirstSceneName);
             host!.Run();
         }

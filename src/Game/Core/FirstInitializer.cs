@@ -3,6 +3,7 @@ using System.Collections;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
 
 namespace HexKeep.Game.Core;
 
@@ -28,6 +29,12 @@ public sealed class FirstInitializer : Behaviour
     public Animator? animator { get; set; }
 
     public ScenesLoaderCover? scenesLoaderCover { get; set; }
+
+    /// <summary>The bar drawn for <see cref="SliderValue"/>; may be left empty.</summary>
+    public Slider? slider { get; set; }
+
+    /// <summary>The label drawn for <see cref="PercentsText"/>; may be left empty.</summary>
+    public Text? percentsText { get; set; }
 
     public float targetSliderValue { get; private set; }
 
@@ -69,6 +76,9 @@ public sealed class FirstInitializer : Behaviour
         float step = Math.Clamp(Runtime.Time.UnscaledDeltaTime * 10f, 0f, 1f);
         SliderValue += (targetSliderValue - SliderValue) * step;
         PercentsText = PercentTextFor(SliderValue);
+        slider?.SetValueWithoutNotify(SliderValue);
+        if (percentsText is not null)
+            percentsText.Value = PercentsText;
     }
 
     private IEnumerator Preload()

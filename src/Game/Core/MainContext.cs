@@ -93,6 +93,8 @@ public sealed class MainContext : Context
         binder.Bind<OnTouchBeganSignal>().ToSingleton();
         binder.Bind<OnTouchMovedSignal>().ToSingleton();
         binder.Bind<OnTouchEndSignal>().ToSingleton();
+        binder.Bind<OnSceneViewLoadedSignal>().ToSingleton();
+        binder.Bind<OnSceneViewUnloadedSignal>().ToSingleton();
         binder.Bind<PanelHiddenSignal>().ToSingleton();
         binder.Bind<SavesLoadedSignal>().ToSingleton();
         binder.Bind<OnCurrencyAmountUpdatedSignal>().ToSingleton();
@@ -132,6 +134,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionProgressionSignal>().ToSingleton();
         binder.Bind<OnMissionComplete>().ToSingleton();
         binder.Bind<OnTowersLoadoutChangeSignal>().ToSingleton();
+        binder.Bind<OpenAndScrolShopSignal>().ToSingleton();
         binder.Bind<SetUIVisibleSignal>().ToSingleton();
         binder.Bind<AttackViewChangeSignal>().ToSingleton();
         binder.Bind<AttackerSelectionChangedSignal>().ToSingleton();
@@ -159,9 +162,14 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
     }
 
-    // One list, in the fixed pair order; each pair joins when its view exists. None of the
-    // views has landed yet.
+    // One list, in the fixed pair order; each pair joins when its view exists.
     private void BindMediators()
     {
+        MediationBinder binder = MediationBinder;
+        binder.Bind<BasePanelView>().To<BasePanelMediator>();
+        binder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
+        binder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
+        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<InterEditorView>().To<InterEditorMediator>();
     }
 }

@@ -3,17 +3,21 @@ using System.Collections.Generic;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
 
 namespace HexKeep.Game.Core;
 
 /// <summary>
 /// The full-screen loading cover, kept across scene loads. It starts hidden; <see cref="Show"/>
 /// puts it up with its bar filling on real time, and <see cref="Hide"/> plays its hide
-/// animation and takes it down 0.5 s of game time later, then raises <see cref="EndLoadingSignal"/>.
+/// animation and takes it down 0.5 s of real time later, then raises <see cref="EndLoadingSignal"/>.
 /// </summary>
 /// <remarks>
-/// <see cref="IsActive"/> clears as soon as hiding starts, so a <see cref="Show"/> while the cover
-/// is still hiding shows it again; the pending take-down still runs.
+/// The take-down runs on real time: the lobby holds the time scale at 0 while it waits for
+/// <see cref="EndLoadingSignal"/>, so on game time it would never come. <see cref="IsActive"/>
+/// clears as soon as hiding starts; a <see cref="Show"/> while the cover is still hiding shows it
+/// again and cancels the pending take-down, so the cover stays up and the signal comes once.
 /// </remarks>
 public sealed class ScenesLoaderCover : Behaviour
 {
@@ -23,6 +27,7 @@ public sealed class ScenesLoaderCover : Behaviour
     public static readonly int Loaded = Animator.StringToHash("loaded");
 
     private readonly Action _actuallyHide;
+    private Tween _pendingHide;
 
     public ScenesLoaderCover()
     {
@@ -40,6 +45,9 @@ public sealed class ScenesLoaderCover : Behaviour
     public Signal EndLoadingSignal { get; } = new();
 
     public Animator? animator { get; set; }
+
+    /// <summary>The bar drawn for <see cref="SliderValue"/>; may be left empty.</summary>
+    public Slider? slider { get; set; }
 
     /// <summary>Shown when the cover is not a splash, hidden when it is.</summary>
     public List<SceneObject> hideOnSplashScreen { get; } = new();
@@ -59,9 +67,11 @@ public sealed class ScenesLoaderCover : Behaviour
             return;
         Runtime.Log.Info("Loading cover show call");
         IsActive = true;
+        _pendingHide.Kill();
         for (int i = 0; i < hideOnSplashScreen.Count; i++)
             hideOnSplashScreen[i].SetActive(!hideElementsOnSplashScreen);
         SliderValue = 0f;
+        slider?.SetValueWithoutNotify(0f);
         SceneObject.SetActive(true);
     }
 
@@ -73,14 +83,10 @@ public sealed class ScenesLoaderCover : Behaviour
         Runtime.Log.Info("Loading cover hide call");
         animator?.SetTrigger(Loaded);
         Runtime.Log.Info("Loader cover Call with delay scheduled");
-        Juggler? juggler = Juggler.Instance;
-        if (juggler is null)
-            ActuallyHide();
-        else
-            juggler.CallWithDelay(_actuallyHide, HideDelaySeconds);
+        _pendingHide = TweenManager.For(Runtime).DelayedCall(HideDelaySeconds, _actuallyHide, unscaled: true);
     }
 
-    /// <summary>Called by the hide animation; the take-down is timed by the juggler instead.</summary>
+    /// <summary>Called by the hide animation; the take-down is timed by <see cref="Hide"/> instead.</summary>
     public void OnHide()
     {
     }
@@ -92,17 +98,27 @@ public sealed class ScenesLoaderCover : Behaviour
         SceneObject.SetActive(false);
     }
 
-    protected override void Update() => SliderValue = MathF.Min(SliderValue + Runtime.Time.UnscaledDeltaTime, SliderMaxValue);
+    protected override void Update()
+    {
+        SliderValue = MathF.Min(SliderValue + Runtime.Time.UnscaledDeltaTime, SliderMaxValue);
+        if (slider is not null)
+        {
+            if (slider.MaxValue != SliderMaxValue)
+                slider.MaxValue = SliderMaxValue;
+            slider.SetValueWithoutNotify(SliderValue);
+        }
+    }
 
     protected override void OnDestroy()
     {
         if (Singleton<ScenesLoaderCover>.Instance == this)
             Instance = null;
-        Juggler.Instance?.ClearDelayCall(_actuallyHide);
+        _pendingHide.Kill();
     }
 
     private void ActuallyHide()
     {
+        _pendingHide = default;
         Runtime.Log.Info("Loader cover actually hide");
         SceneObject.SetActive(false);
         EndLoadingSignal.Dispatch();

@@ -6,4 +6,10 @@ public sealed class HexManager
     public void Init()
     {
     }
+
+    // TODO: empty until this manager's own issue lands; the level reload already calls it, so
+    // the per-level state it comes to hold is cleared there.
+    public void Reset()
+    {
+    }
 }

@@ -6,4 +6,10 @@ public sealed class MissionsManager
     public void Init()
     {
     }
+
+    // TODO: empty until this manager's own issue lands; the level reload already calls it once
+    // the main scene is back.
+    public void OnMainSceneLoaded()
+    {
+    }
 }

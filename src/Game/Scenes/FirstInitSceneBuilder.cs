@@ -1,15 +1,20 @@
+using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Core;
 
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// The first scene: the run-long services (logger, routine host, delayed calls), the loading
-/// cover and the loader that brings in the main scene.
+/// cover, and the loading screen whose loader brings in the main scene.
 /// </summary>
 public static class FirstInitSceneBuilder
 {
     public const string LogsCategorySettingsPath = "Config/LogsCategorySettings";
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 BarSize = new(640f, 28f);
 
     public static void Build(Scene scene)
     {
@@ -21,17 +26,35 @@ public static class FirstInitSceneBuilder
         if (!Singleton<Juggler>.Exists)
             new SceneObject("Juggler").AddComponent<Juggler>();
 
-        ScenesLoaderCover? cover = ScenesLoaderCover.Instance;
-        if (cover is null)
-        {
-            var coverObject = new SceneObject("ScenesLoaderCover");
-            cover = coverObject.AddComponent<ScenesLoaderCover>();
-            var logo = new SceneObject("Logo");
-            logo.Transform.SetParent(coverObject.Transform);
-            cover.hideOnSplashScreen.Add(logo);
-        }
+        ScenesLoaderCover cover = ScenesLoaderCover.Instance ?? BuildCover(runtime);
+
+        Canvas canvas = SceneUi.Canvas("LoadingScreen", sortingOrder: 0);
+        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
+        SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, new Vector2(0f, 90f), new Vector2(900f, 120f)),
+            runtime.Application.ProductName, 96f);
+        Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
+        Text percents = SceneUi.Label(SceneUi.Box(canvas.Transform, "Percents", Middle, new Vector2(0f, -90f), new Vector2(300f, 50f)),
+            FirstInitializer.PercentTextFor(0f), 32f);
 
         FirstInitializer initializer = new SceneObject("FirstInitializer").AddComponent<FirstInitializer>();
         initializer.scenesLoaderCover = cover;
+        initializer.slider = slider;
+        initializer.percentsText = percents;
+    }
+
+    // A full-screen canvas above every panel. The logo shows on reloads, not on the start-up
+    // splash, where the loading screen has just shown the name.
+    private static ScenesLoaderCover BuildCover(Runtime runtime)
+    {
+        Canvas canvas = SceneUi.Canvas("ScenesLoaderCover", SceneUi.CoverSortingOrder);
+        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
+        RectTransform logo = SceneUi.Box(canvas.Transform, "Logo", Middle, new Vector2(0f, 90f), new Vector2(900f, 120f));
+        SceneUi.Label(logo, runtime.Application.ProductName, 96f);
+        Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
+
+        ScenesLoaderCover cover = canvas.SceneObject.AddComponent<ScenesLoaderCover>();
+        cover.slider = slider;
+        cover.hideOnSplashScreen.Add(logo.SceneObject);
+        return cover;
     }
 }

@@ -7,15 +7,19 @@ namespace HexKeep.Game.Scenes;
 /// The game's one entry point for hosts: registers every scene builder with the runtime. The
 /// desktop program and the tests call <see cref="Register"/> and then load <see cref="FirstInitScene"/>.
 /// </summary>
+/// <remarks>Each panel's builder joins here under its <see cref="SceneType"/> name; see <see cref="PanelSceneBuilder"/>.</remarks>
 public static class GameScenes
 {
     public const string FirstInitScene = FirstInitializer.FirstInitSceneName;
     public const string MainScene = FirstInitializer.MainSceneName;
+    public const string LoadingScene = GameLoaderView.LoadingSceneName;
 
     public static void Register(Runtime runtime)
     {
         System.ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
     }
 }

@@ -53,7 +53,7 @@ public class ScenesLoaderCoverTests
     }
 
     [Fact]
-    public void HideTwice_LogsOnceAndRaisesEndLoadingOnceAfterHalfASecondOfGameTime()
+    public void HideTwice_LogsOnceAndRaisesEndLoadingOnceAfterHalfASecond()
     {
         using var world = TestWorld.Create(stepSeconds: 0.1f);
         ScenesLoaderCover cover = MakeCover(world, out _);
@@ -74,33 +74,47 @@ public class ScenesLoaderCoverTests
     }
 
     [Fact]
-    public void WhilePaused_TheTakeDownWaits()
+    public void HideAtTimeScaleZero_RaisesEndLoadingHalfASecondOfRealTimeLater()
     {
-        using var world = TestWorld.Create();
+        // The lobby keeps the game paused while it waits for this signal.
+        using var world = TestWorld.Create(stepSeconds: 0.1f);
         ScenesLoaderCover cover = MakeCover(world, out _);
+        int ended = 0;
+        cover.EndLoadingSignal.AddListener(() => ended++);
         cover.Show(true);
         world.Time.TimeScale = 0f;
 
         cover.Hide();
-        world.StepSeconds(2f);
+        world.StepFrames(4);
+        int endedAt04 = ended;
+        world.StepFrames(2);
 
-        Assert.True(cover.SceneObject.IsActiveSelf);
-        Assert.False(cover.IsActive);
+        Assert.Equal(0, endedAt04);
+        Assert.Equal(1, ended);
+        Assert.False(cover.SceneObject.IsActiveSelf);
     }
 
     [Fact]
-    public void ShowWhileHiding_ShowsAgainAndThePendingTakeDownStillRuns()
+    public void ShowWhileHiding_KeepsTheCoverUpAndEndsLoadingOnceForTheNextHide()
     {
         using var world = TestWorld.Create(stepSeconds: 0.1f);
         ScenesLoaderCover cover = MakeCover(world, out _);
+        int ended = 0;
+        cover.EndLoadingSignal.AddListener(() => ended++);
         cover.Show(true);
         cover.Hide();
         world.StepFrames(1);
 
         cover.Show(false);
-        world.StepFrames(6);
+        world.StepFrames(10);
+        bool upAfterTheCancelledTakeDown = cover.SceneObject.IsActiveSelf;
+        int endedBeforeSecondHide = ended;
+        cover.Hide();
+        world.StepFrames(10);
 
-        Assert.True(cover.IsActive);
+        Assert.True(upAfterTheCancelledTakeDown);
+        Assert.Equal(0, endedBeforeSecondHide);
+        Assert.Equal(1, ended);
         Assert.False(cover.SceneObject.IsActiveSelf);
     }
 
@@ -120,7 +134,6 @@ public class ScenesLoaderCoverTests
 
     private static ScenesLoaderCover MakeCover(TestWorld world, out SceneObject element)
     {
-        world.CreateObject("Juggler").AddComponent<Juggler>();
         SceneObject coverObject = world.CreateObject("Cover");
         ScenesLoaderCover cover = coverObject.AddComponent<ScenesLoaderCover>();
         element = new SceneObject("Logo");

@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Core.Signals;
+
+/// <summary>Raised once a scene's unload has completed.</summary>
+public sealed class OnSceneViewUnloadedSignal : Signal<SceneInfo>
+{
+}

@@ -1,0 +1,37 @@
+using HexKeep.Engine.Core;
+using HexKeep.Game.Battle;
+using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Tests.Core;
+
+namespace HexKeep.Game.Tests.Flows;
+
+public class LevelReloadFlowTests
+{
+    [Fact]
+    public void ReloadFromAPausedLevel_BringsTheMainSceneBackWithTheLevelStateCleared()
+    {
+        using PanelWorld panels = PanelWorld.Start();
+        WavesManager waves = panels.Get<WavesManager>();
+        waves.CurrentWave = 3;
+        waves.IsWaveCurrentlyGoing = true;
+        bool? blocked = null;
+        panels.Get<BlockInputSignal>().AddListener(b => blocked = b);
+        panels.Loader.LoadScene(SceneType.PausePanel, null, true);
+        panels.World.StepFrames(3);
+
+        panels.Loader.LoadScene(SceneType.LoadingScene, null, true);
+        panels.World.StepSeconds(1.5f);
+
+        Assert.True(panels.World.Scenes.IsLoaded("MainScene"));
+        Assert.False(panels.World.Scenes.IsLoaded("LoadingScene"));
+        Assert.False(panels.IsOpen(SceneType.PausePanel));
+        Assert.Equal(0, waves.CurrentWave);
+        Assert.False(waves.IsWaveCurrentlyGoing);
+        Assert.False(blocked);
+        Assert.False(panels.Pause.IsPause);
+        Assert.Equal(1f, panels.World.Time.TimeScale);
+        Assert.True(ScenesLoaderCover.Instance!.IsActive);
+        Assert.Contains(panels.World.LogLines, l => l.Message.Contains("MainScene loaded, unloading LoadingScene...", System.StringComparison.Ordinal));
+    }
+}

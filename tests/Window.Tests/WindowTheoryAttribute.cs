@@ -1,5 +1,3 @@
-using HexKeep.Engine.Raylib;
-
 namespace HexKeep.Window.Tests;
 
 /// <summary>A table of window tests: skipped, saying why, when no display can be had.</summary>
@@ -7,7 +5,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (!DisplayProbe.IsDisplayAvailable(out string reason))
-            Skip = $"No display ({reason}); run the tests under xvfb-run to include the window tests.";
+        if (WindowDisplay.SkipMessage is { } message)
+            Skip = message;
     }
 }

@@ -6,19 +6,23 @@ using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
 using Raylib_cs;
 using EngineCamera = HexKeep.Engine.Rendering.Camera;
 using EngineColor = HexKeep.Engine.Core.Color;
 using EngineMesh = HexKeep.Engine.Rendering.Mesh;
 using Transform = HexKeep.Engine.Core.Transform;
 using Material = HexKeep.Engine.Rendering.Material;
+using UiImage = HexKeep.Engine.UI.Image;
 
 namespace HexKeep.Benchmarks;
 
 /// <summary>
 /// A busy split-screen level at 540 x 960 drawn through the engine's raylib backend, and the same
-/// shapes drawn with hand-written raylib calls in the same window. Needs a display: without one
-/// each benchmark returns at once after one line saying so.
+/// shapes drawn with hand-written raylib calls in the same window. With labels, every unit carries
+/// a health bar on a world-space canvas, some cells a price label, and a HUD sits on top; the
+/// hand-written frame draws the same bars and texts itself. Needs a display: without one each
+/// benchmark returns at once after one line saying so.
 /// </summary>
 [MemoryDiagnoser]
 public unsafe class BackendBenchmarks
@@ -28,6 +32,9 @@ public unsafe class BackendBenchmarks
     private const int Bullets = 200;
     private const int Ribbons = 100;
     private const int RibbonPoints = 6;
+    private const int PriceLabels = 40;
+    private const string HudCoins = "1 250";
+    private const string HudWave = "Wave 3 / 10";
 
     private readonly List<Transform> _movers = new();
     private readonly Vector3[] _moverBase = new Vector3[Units + Bullets];
@@ -38,7 +45,12 @@ public unsafe class BackendBenchmarks
     private Raylib_cs.Mesh _handCells;
     private Raylib_cs.Material _handMaterial;
     private EngineCamera[] _cameras = null!;
+    private readonly Vector3[] _priceAt = new Vector3[PriceLabels];
     private float _t;
+
+    /// <summary>Whether the level has its health bars, price labels and HUD.</summary>
+    [Params(false, true)]
+    public bool WithLabels { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -106,7 +118,20 @@ public unsafe class BackendBenchmarks
             }
             Raylib_cs.Raylib.EndMode3D();
             Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+            if (WithLabels)
+                DrawHandWrittenLabels(_cameras[c]);
             Raylib_cs.Raylib.EndScissorMode();
+        }
+        if (WithLabels)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, 540, 70, new Raylib_cs.Color(20, 24, 36, 220));
+            Raylib_cs.Raylib.DrawText(HudCoins, 60, 20, 30, Raylib_cs.Color.Gold);
+            Raylib_cs.Raylib.DrawText(HudWave, 330, 20, 30, Raylib_cs.Color.White);
+            for (int b = 0; b < 4; b++)
+            {
+                Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(20 + b * 130, 880, 120, 60), 0.3f, 6, Raylib_cs.Color.Orange);
+                Raylib_cs.Raylib.DrawText("Build", 40 + b * 130, 895, 26, Raylib_cs.Color.White);
+            }
         }
         Raylib_cs.Raylib.EndDrawing();
     }
@@ -118,6 +143,26 @@ public unsafe class BackendBenchmarks
             return;
         Move();
         _host.RunFrame();
+    }
+
+    // What the canvases draw, by hand: a bar of two rectangles over each unit and a price over some cells.
+    private void DrawHandWrittenLabels(EngineCamera camera)
+    {
+        for (int i = 0; i < Units; i++)
+        {
+            Vector3 at = camera.WorldToScreenPoint(_movers[i].Position + new Vector3(0f, 0.6f, 0f));
+            if (at.Z < camera.NearClipPlane)
+                continue;
+            float width = 1f / MathF.Max(at.Z, 0.01f) * 400f;
+            Raylib_cs.Raylib.DrawRectangleV(new Vector2(at.X - width * 0.5f, at.Y), new Vector2(width, width * 0.14f), Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.DrawRectangleV(new Vector2(at.X - width * 0.5f, at.Y), new Vector2(width * (i % 10 + 1) / 10f, width * 0.14f), Raylib_cs.Color.Red);
+        }
+        for (int i = 0; i < PriceLabels; i++)
+        {
+            Vector3 at = camera.WorldToScreenPoint(_priceAt[i]);
+            if (at.Z >= camera.NearClipPlane)
+                Raylib_cs.Raylib.DrawText("120", (int)at.X, (int)at.Y, 16, Raylib_cs.Color.Gold);
+        }
     }
 
     private void Move()
@@ -161,6 +206,8 @@ public unsafe class BackendBenchmarks
             line.SetWidth(0.2f);
             _strips[r] = Strip(points, 0.1f);
         }
+        if (WithLabels)
+            BuildLabels(random);
         Vector3 centre = CellCentre(15, 10);
         var top = new SceneObject("Top") { Tag = EngineCamera.MainCameraTag };
         top.Transform.Position = centre + new Vector3(0f, 16f, -12f);
@@ -174,6 +221,89 @@ public unsafe class BackendBenchmarks
         bottomCamera.Viewport = new Rect(0f, 0.6f, 1f, 0.4f);
         bottomCamera.Depth = 1f;
         _cameras = new[] { topCamera, bottomCamera };
+    }
+
+    private void BuildLabels(RandomSource random)
+    {
+        for (int i = 0; i < Units; i++)
+        {
+            RectTransform bar = WorldCanvas(_movers[i], "HealthBar", new Vector2(100f, 14f), new Vector3(0f, 0.6f, 0f));
+            UiImage back = Element(bar, "Back").SceneObject.AddComponent<UiImage>();
+            back.Color = new EngineColor(0f, 0f, 0f);
+            UiImage fill = Element(bar, "Fill").SceneObject.AddComponent<UiImage>();
+            fill.Color = new EngineColor(0.9f, 0.15f, 0.1f);
+            fill.Type = ImageType.Filled;
+            fill.FillAmount = (i % 10 + 1) / 10f;
+        }
+        for (int i = 0; i < PriceLabels; i++)
+        {
+            var cell = new SceneObject("PriceAnchor");
+            _priceAt[i] = CellCentre(random.Range(0, 30), random.Range(0, 20)) + new Vector3(0f, 0.5f, 0f);
+            cell.Transform.Position = _priceAt[i];
+            RectTransform label = WorldCanvas(cell.Transform, "Price", new Vector2(120f, 40f), Vector3.Zero);
+            Text price = Element(label, "Label").SceneObject.AddComponent<Text>();
+            price.Value = "<sprite=0> 120";
+            price.FontSize = 32f;
+        }
+        var hudObject = new SceneObject("Hud", new RectTransform());
+        hudObject.AddComponent<Canvas>().SortingOrder = 10;
+        hudObject.AddComponent<CanvasScaler>();
+        var hud = (RectTransform)hudObject.Transform;
+        RectTransform strip = Element(hud, "TopBar");
+        strip.AnchorMin = new Vector2(0f, 1f);
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.SizeDelta = new Vector2(0f, 140f);
+        strip.SceneObject.AddComponent<UiImage>().Color = new EngineColor(0.08f, 0.1f, 0.14f, 0.85f);
+        Text coins = Element(strip, "Coins").SceneObject.AddComponent<Text>();
+        coins.Value = "<sprite=0> " + HudCoins;
+        coins.FontSize = 60f;
+        Text wave = Element(strip, "Wave").SceneObject.AddComponent<Text>();
+        wave.Value = HudWave;
+        wave.FontSize = 60f;
+        wave.Alignment = TextAnchor.MiddleRight;
+        RectTransform buttons = Element(hud, "Buttons");
+        buttons.AnchorMax = new Vector2(1f, 0f);
+        buttons.Pivot = new Vector2(0.5f, 0f);
+        buttons.SizeDelta = new Vector2(-40f, 120f);
+        buttons.AnchoredPosition = new Vector2(0f, 40f);
+        buttons.SceneObject.AddComponent<HorizontalLayoutGroup>().Spacing = 20f;
+        for (int b = 0; b < 4; b++)
+        {
+            RectTransform button = Element(buttons, "Button");
+            UiImage face = button.SceneObject.AddComponent<UiImage>();
+            face.Type = ImageType.Sliced;
+            face.Color = new EngineColor(0.96f, 0.55f, 0.16f);
+            button.SceneObject.AddComponent<Button>();
+            Text label = Element(button, "Label").SceneObject.AddComponent<Text>();
+            label.Value = "<b>Build</b>";
+            label.FontSize = 52f;
+            label.Alignment = TextAnchor.MiddleCenter;
+        }
+    }
+
+    // A canvas of `size` units shown one world unit wide, turned to each camera that draws it.
+    private static RectTransform WorldCanvas(Transform parent, string name, Vector2 size, Vector3 offset)
+    {
+        var rect = new RectTransform();
+        var canvasObject = new SceneObject(name, rect);
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.SizeDelta = size;
+        rect.LocalPosition = offset;
+        rect.LocalScale = new Vector3(1f / size.X);
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        return rect;
+    }
+
+    // A child that fills its parent.
+    private static RectTransform Element(RectTransform parent, string name)
+    {
+        var rect = new RectTransform();
+        _ = new SceneObject(name, rect);
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.Stretch();
+        return rect;
     }
 
     // The hand-written version: one merged mesh of the cells, built once, as raylib's notes advise.

@@ -2,10 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
-using HexKeep.Engine.UI;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -68,6 +68,8 @@ public static class Program
         {
             GameScenes.Register(runtime);
             runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
+            runtime.Scenes.RegisterBuilder(GamePanelPreviewScene.Name, GamePanelPreviewScene.Build);
+            UiTestScene.Register(runtime.Scenes);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
         {
@@ -103,8 +105,9 @@ public static class Program
         }
         using (host)
         {
-            // The backend has no sprite atlas yet, so inline icons (the coin on prices) are drawn as shapes.
-            UiWorld.For(runtime).DrawIconsAsShapes = true;
+            // The backend has no icon atlas yet, so icons are drawn as their own shapes.
+            using (runtime.Enter())
+                UiWorld.For(runtime).DrawIconsAsShapes = true;
             StartFirstScene(runtime, options.Scene ?? FirstSceneName);
             host!.Run();
         }

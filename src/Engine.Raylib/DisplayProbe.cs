@@ -9,6 +9,9 @@ namespace HexKeep.Engine.Raylib;
 /// </summary>
 public static class DisplayProbe
 {
+    // Xlib is not safe to enter from two threads at once before XInitThreads.
+    private static readonly object Gate = new();
+
     /// <summary>True when a display answers: on Linux, an X server at <c>$DISPLAY</c>; elsewhere always.</summary>
     public static bool IsDisplayAvailable(out string reason)
     {
@@ -23,6 +26,12 @@ public static class DisplayProbe
             reason = "DISPLAY is not set";
             return false;
         }
+        lock (Gate)
+            return TryOpen(display, out reason);
+    }
+
+    private static bool TryOpen(string display, out string reason)
+    {
         try
         {
             IntPtr handle = XOpenDisplay(IntPtr.Zero);

@@ -12,8 +12,25 @@ public sealed class Screen
 
     public int Height { get; private set; } = 960;
 
-    /// <summary>The part of the window not covered by notches or bars; the whole window on the desktop.</summary>
-    public Rect SafeArea => new(0, 0, Width, Height);
+    private SafeInsets _insets;
+
+    /// <summary>
+    /// The part of the window not covered by notches or bars, in pixels from the bottom-left;
+    /// the whole window on the desktop unless <see cref="SetSafeInsets"/> stands in a notch.
+    /// </summary>
+    public Rect SafeArea => new(_insets.Left, _insets.Bottom,
+        Math.Max(0, Width - _insets.Left - _insets.Right), Math.Max(0, Height - _insets.Bottom - _insets.Top));
+
+    /// <summary>Covers edges of the window as a phone's notch and bars would, to try layouts that keep clear of them.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">An inset is negative.</exception>
+    public void SetSafeInsets(int left, int bottom, int right, int top)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(left);
+        ArgumentOutOfRangeException.ThrowIfNegative(bottom);
+        ArgumentOutOfRangeException.ThrowIfNegative(right);
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        _insets = new SafeInsets(left, bottom, right, top);
+    }
 
     /// <summary>Seconds of idleness before the display may sleep, or <see cref="NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = NeverSleep;
@@ -33,4 +50,6 @@ public sealed class Screen
         Height = height;
         Resized?.Invoke();
     }
+
+    private readonly record struct SafeInsets(int Left, int Bottom, int Right, int Top);
 }

@@ -44,7 +44,11 @@ public class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            SyncLocalPose();
+            return _localPosition;
+        }
         set
         {
             _localPosition = value;
@@ -120,6 +124,7 @@ public class Transform : Component
     {
         get
         {
+            SyncLocalPose();
             if (_worldDirty)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
@@ -271,12 +276,34 @@ public class Transform : Component
 
     internal void RemoveChild(Transform child) => _children.Remove(child);
 
+    /// <summary>
+    /// Marks the world pose of this transform and everything below it as changed, for a subclass
+    /// whose local pose depends on more than the local values (it calls <see cref="OnPoseChanged"/> down the tree).
+    /// </summary>
+    protected void MarkPoseChanged() => MarkDirty();
+
+    /// <summary>Runs on this transform and each one below it whenever their world pose is marked as changed.</summary>
+    /// <remarks>Called inside the walk of the tree, so it must only note the change, not read poses.</remarks>
+    protected virtual void OnPoseChanged()
+    {
+    }
+
+    /// <summary>
+    /// Brings a local pose that a subclass works out lazily up to date. Runs before the local
+    /// position or the world matrix is read, so also before any child's pose is worked out.
+    /// </summary>
+    /// <remarks>Runs on every such read, so an override must be a flag test when nothing changed.</remarks>
+    protected virtual void SyncLocalPose()
+    {
+    }
+
     internal void ClearParent() => _parent = null;
 
     private void MarkDirty()
     {
         _worldDirty = true;
         Version++;
+        OnPoseChanged();
         for (int i = 0; i < _children.Count; i++)
             _children[i].MarkDirty();
     }

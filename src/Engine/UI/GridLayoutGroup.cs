@@ -4,7 +4,8 @@ using System.Numerics;
 namespace HexKeep.Engine.UI;
 
 /// <summary>Puts its children in a grid of equal cells.</summary>
-public sealed class GridLayoutGroup : LayoutGroup
+/// <remarks>A derived grid may place the cells its own way by overriding <see cref="SetAlongAxis"/>.</remarks>
+public class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
@@ -101,8 +102,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
-    // Columns and rows actually used, and the cells per row (horizontal) or column (vertical).
-    private void GetCounts(int count, out int columns, out int rows, out int perMainAxis)
+    /// <summary>The columns and rows in use for <paramref name="count"/> children, and the cells per row (horizontal start axis) or per column (vertical).</summary>
+    protected void GetCounts(int count, out int columns, out int rows, out int perMainAxis)
     {
         Vector2 size = Rect.Size;
         int fitColumns;
@@ -142,7 +143,8 @@ public sealed class GridLayoutGroup : LayoutGroup
     private static int FitCount(float room, float cell, float spacing) =>
         Math.Max(1, (int)MathF.Floor((room + spacing + 0.001f) / (cell + spacing)));
 
-    private static float Extent(int cells, float cell, float spacing) => cells <= 0 ? 0f : cells * cell + (cells - 1) * spacing;
+    /// <summary>The length of <paramref name="cells"/> cells with the spacing between them.</summary>
+    protected static float Extent(int cells, float cell, float spacing) => cells <= 0 ? 0f : cells * cell + (cells - 1) * spacing;
 
     private static int CeilDiv(int a, int b) => b <= 0 ? 0 : (a + b - 1) / b;
 }

@@ -16,11 +16,13 @@ namespace HexKeep.Engine.UI;
 /// the window with y flipped, so screen (x, y) is world (x, screenHeight - y); world-space
 /// canvases project through their camera instead.
 /// <para>
-/// A rectangle whose parent is a rectangle too has its local position driven by its anchors:
-/// it is worked out when <see cref="Rect"/> or a world position is read, from the parent's
-/// rectangle, so it is always current and costs a few multiplications when nothing moved. A
-/// root rectangle (a canvas, or a world-space label under a 3D object) keeps the local
-/// position it is given.
+/// A rectangle whose parent is a rectangle too has its local position driven by its anchors.
+/// A change of placement marks this rectangle and everything below it stale at once (their
+/// <see cref="Transform.Version"/> grows then); the local position is worked out from the
+/// parent's rectangle on the next read of <see cref="Rect"/>, the local position or any world
+/// pose, here or below, so it is always current and a read costs a flag test when nothing
+/// moved. A root rectangle (a canvas, or a world-space label under a 3D object) keeps the
+/// local position it is given.
 /// </para>
 /// </remarks>
 public sealed class RectTransform : Transform
@@ -35,6 +37,7 @@ public sealed class RectTransform : Transform
     private Rect _cachedParentRect;
     private bool _cachedHadParentRect;
     private Rect _rect;
+    private bool _isPoseStale = true;
 
     /// <summary>The parent's point the lower-left corner hangs from, normalised.</summary>
     public Vector2 AnchorMin
@@ -80,7 +83,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - OffsetMin;
             _sizeDelta -= offset;
             _anchoredPosition += offset * (Vector2.One - _pivot);
-            _ownVersion++;
+            Changed();
         }
     }
 
@@ -93,7 +96,7 @@ public sealed class RectTransform : Transform
             Vector2 offset = value - OffsetMax;
             _sizeDelta += offset;
             _anchoredPosition += offset * _pivot;
-            _ownVersion++;
+            Changed();
         }
     }
 
@@ -102,7 +105,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            Refresh();
+            SyncLocalPose();
             return _rect;
         }
     }
@@ -149,7 +152,7 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
-        _ownVersion++;
+        Changed();
     }
 
     /// <summary>
@@ -209,7 +212,26 @@ public sealed class RectTransform : Transform
         if (field == value)
             return;
         field = value;
+        Changed();
+    }
+
+    // A placement change moves this rectangle and resizes the parent space of everything below
+    // it, so the whole subtree's poses go stale now, not at the next read of a rectangle.
+    private void Changed()
+    {
         _ownVersion++;
+        MarkPoseChanged();
+    }
+
+    protected override void OnPoseChanged() => _isPoseStale = true;
+
+    // Cleared first: the refresh reads LocalPosition, which comes back here.
+    protected override void SyncLocalPose()
+    {
+        if (!_isPoseStale)
+            return;
+        _isPoseStale = false;
+        Refresh();
     }
 
     private void Refresh()

@@ -212,6 +212,58 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Where a caret before character <paramref name="index"/> stands in plain single-line text:
+    /// x from the rectangle's left edge and the line's top from its top edge, in rectangle units.
+    /// </summary>
+    internal void GetCaretPlacement(int index, out float x, out float top, out float height)
+    {
+        EnsureLayout();
+        ITextMeasurer measurer = RenderWorld.For(Runtime).TextMeasurer;
+        for (int r = 0; r < _runs.Count; r++)
+        {
+            TextRun run = _runs[r];
+            if (run.SpriteId >= 0 || (index > run.Start + run.Length && r < _runs.Count - 1))
+                continue;
+            x = run.X;
+            int end = Math.Min(index, run.Start + run.Length);
+            for (int c = run.Start; c < end; c++)
+                x += measurer.Advance(_value[c], run.Size);
+            top = run.Y;
+            height = measurer.LineHeight(run.Size);
+            return;
+        }
+        // No text: where an empty line would sit under the alignment.
+        Vector2 size = Transform is RectTransform rect ? rect.Size : Vector2.Zero;
+        height = measurer.LineHeight(_resolvedFontSize);
+        x = size.X * ((int)_alignment % 3) * 0.5f;
+        top = (size.Y - height) * ((int)_alignment / 3) * 0.5f;
+    }
+
+    /// <summary>The caret index nearest to <paramref name="x"/> (rectangle units from the left edge) in plain single-line text.</summary>
+    internal int GetCaretIndexAt(float x)
+    {
+        EnsureLayout();
+        ITextMeasurer measurer = RenderWorld.For(Runtime).TextMeasurer;
+        int last = 0;
+        for (int r = 0; r < _runs.Count; r++)
+        {
+            TextRun run = _runs[r];
+            if (run.SpriteId >= 0)
+                continue;
+            float left = run.X;
+            for (int c = run.Start; c < run.Start + run.Length; c++)
+            {
+                float advance = measurer.Advance(_value[c], run.Size);
+                if (x < left + advance * 0.5f)
+                    return c;
+                left += advance;
+            }
+            last = run.Start + run.Length;
+        }
+        return last;
+    }
+
     private void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))

@@ -4,6 +4,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
 
 namespace HexKeep.Game.Core;
 
@@ -64,6 +65,15 @@ public sealed class CommonOptions : BaseOptions
     public string chestName => _data.chestName;
 
     public string basePartsName => _data.basePartsName;
+
+    /// <summary>Where flying coins land: the coin counter's rectangle, set by the counter.</summary>
+    public RectTransform? CoinCounter { get; set; }
+
+    /// <summary>Where flying lobby currency lands, set by its counter.</summary>
+    public RectTransform? MetaCounter { get; set; }
+
+    /// <summary>The premium currency counter's rectangle, set by the counter.</summary>
+    public RectTransform? HardCounter { get; set; }
 
     public SceneObject? mainCamera { get; set; }
 

@@ -9,6 +9,7 @@ public sealed class GameInitedCommand : Command
 {
     [Inject] public Config Config { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public ItemsManager ItemsManager { get; set; } = null!;
 
     /// <summary>
     /// Whether a later launch keeps the lobby skipped: until the level to play lies beyond the
@@ -47,9 +48,23 @@ public sealed class GameInitedCommand : Command
             ProgressManager.IsFirstLaunchCompleted = true;
             ProgressManager.SaveFirstLaunchInfo();
             ProgressManager.IsFirstSession = true;
-            // TODO: grant the starting tower parts (AddParts) once ItemsManager is real (the reward-items issue).
+            AddParts();
         }
         Debugger.Log("Game successfully Inited", LogsCategory.LoadingProcess);
         TimeMeasurement.FinishMeasure(MeasurementType.Startup);
+    }
+
+    /// <summary>Grants the machine gun's unlock parts, so the first lobby visit can already upgrade it.</summary>
+    public void AddParts()
+    {
+        TowerConfig? tower = FindStartingTower(Config.BalanceConfig);
+        if (tower is null)
+        {
+            Debugger.LogError("No MachineGun tower configuration; the first launch grants no tower parts", LogsCategory.LoadingProcess);
+            return;
+        }
+        ItemData parts = ItemsManager.CreateItem(ItemType.TowerParts, TowerType.MachineGun, false, false);
+        parts.Amount = tower.PartsToAddAfterUnlock;
+        ItemsManager.AddItem(parts);
     }
 }

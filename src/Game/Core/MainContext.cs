@@ -134,6 +134,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionProgressionSignal>().ToSingleton();
         binder.Bind<OnMissionComplete>().ToSingleton();
         binder.Bind<OnTowersLoadoutChangeSignal>().ToSingleton();
+        binder.Bind<OpenAndScrolShopSignal>().ToSingleton();
         binder.Bind<SetUIVisibleSignal>().ToSingleton();
         binder.Bind<AttackViewChangeSignal>().ToSingleton();
         binder.Bind<AttackerSelectionChangedSignal>().ToSingleton();
@@ -166,7 +167,10 @@ public sealed class MainContext : Context
     {
         MediationBinder binder = MediationBinder;
         binder.Bind<BasePanelView>().To<BasePanelMediator>();
+        binder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
+        binder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
         binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<InterEditorView>().To<InterEditorMediator>();
         binder.Bind<LevelBuilderView>().To<LevelBuilderMediator>();
         binder.Bind<GameInputView>().To<GameInputMediator>();
     }

@@ -1,9 +1,17 @@
 namespace HexKeep.Game.Core;
 
+/// <summary>Takes local-notification requests and drops them: the desktop has no notification tray.</summary>
 public sealed class NotificationsManager
 {
-    // TODO: empty until this manager's own issue lands; it is here so start-up runs the full order.
     public void Init()
+    {
+    }
+
+    public void SendNotification(NotificationType type, string title, string message, int shootAfterSeconds, string additionalData)
+    {
+    }
+
+    public void CancelNotification(NotificationType type, string additionalData)
     {
     }
 }

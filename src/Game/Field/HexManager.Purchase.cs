@@ -11,8 +11,6 @@ namespace HexKeep.Game.Field;
 
 public sealed partial class HexManager
 {
-    public const string HexPurchasePlacement = "ad_interstitial_hex_purchase";
-
     /// <summary>How far the purchase ray reaches from the camera.</summary>
     public const float PurchaseRayLength = 100f;
 
@@ -55,11 +53,11 @@ public sealed partial class HexManager
             // Buying may already have completed this stage; completing it again would skip the next one.
             if (tutor.CurrentStageInfo.StageNum == stage)
                 tutor.CompleteStage(stage);
-            InterManager?.ShowInter(HexPurchasePlacement, null);
+            InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
             return;
         }
         BuyHex(hex, false);
-        InterManager?.ShowInter(HexPurchasePlacement, null);
+        InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
     }
 
     /// <summary>Buys a cell, paid or free, and opens it and its neighbours.</summary>

@@ -115,9 +115,7 @@ public sealed class LevelBuilderView : View
             else
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
         }
-        // TODO: drop the check once the game panel's scene is registered with the others.
-        if (Runtime.Scenes.HasBuilder(nameof(SceneType.GamePanel)))
-            ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
+        ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }
 

@@ -314,8 +314,13 @@ public sealed partial class ProgressManager
         ShowedChallengeTip = challenge;
     });
 
-    private void LoadSettingsInfo() => LoadRecord(SETTINGS_INFO, "Settings has been loaded: ", o =>
-        IsHapticEnabled = OptionalBool(o, "haptic", true));
+    // The saved switch is the haptics library's own flag, so it is handed over on every load.
+    private void LoadSettingsInfo()
+    {
+        LoadRecord(SETTINGS_INFO, "Settings has been loaded: ", o =>
+            IsHapticEnabled = OptionalBool(o, "haptic", true));
+        HapticFeedback.ApplySaved(IsHapticEnabled);
+    }
 
     private void LoadWatchedRvs() => LoadRecord(WATCHED_RVS, null, o =>
     {

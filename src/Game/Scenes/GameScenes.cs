@@ -20,5 +20,6 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
     }
 }

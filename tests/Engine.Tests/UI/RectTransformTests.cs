@@ -79,6 +79,53 @@ public class RectTransformTests
         Assert.Equal(new Vector2(0, -50), rect.OffsetMin);
     }
 
+    public static readonly TheoryData<string> PoseReads = new() { "Position", "LocalPosition", "WorldMatrix", "TransformPoint", "ChildPosition" };
+
+    // Nothing reads the rectangle between the change and the pose read, as when the game moves a flying coin.
+    [Theory]
+    [MemberData(nameof(PoseReads))]
+    public void AnchorChange_ShowsInPoseReadsWithoutReadingTheRect(string read)
+    {
+        using var world = TestWorld.Create();
+        world.Runtime.Screen.Resize(400, 200);
+        Canvas canvas = UiFixture.Canvas();
+        RectTransform panel = UiFixture.Box(canvas.Transform, "Panel", 0, 0, 200, 100);
+        RectTransform coin = UiFixture.Box(panel, "Coin", 10, 10, 20, 20);
+        var marker = new SceneObject("Marker");
+        marker.Transform.SetParent(coin, worldPositionStays: false);
+        world.StepFrames(1);
+
+        panel.AnchoredPosition = new Vector2(50, -30);
+        coin.AnchoredPosition = new Vector2(20, -40);
+
+        // Top-left of the coin: x 50 + 20, y 200 - 30 - 40 in the canvas's y-up world.
+        Vector3 seen = read switch
+        {
+            "Position" => coin.Position,
+            "LocalPosition" => coin.LocalPosition + new Vector3(50, 170, 0), // the panel's top-left
+            "WorldMatrix" => coin.WorldMatrix.Translation,
+            "TransformPoint" => coin.TransformPoint(Vector3.Zero),
+            _ => marker.Transform.Position,
+        };
+        Assert.Equal(70f, seen.X, 3);
+        Assert.Equal(130f, seen.Y, 3);
+    }
+
+    [Fact]
+    public void ParentResize_BumpsTheChildsVersionBeforeAnyRead()
+    {
+        using var world = TestWorld.Create();
+        Canvas canvas = UiFixture.Canvas();
+        RectTransform panel = UiFixture.Box(canvas.Transform, "Panel", 0, 0, 200, 100);
+        RectTransform coin = UiFixture.Box(panel, "Coin", 10, 10, 20, 20);
+        world.StepFrames(1);
+        int version = coin.Version;
+
+        panel.SizeDelta = new Vector2(300, 150);
+
+        Assert.NotEqual(version, coin.Version);
+    }
+
     internal static Rect ScreenRect(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];

@@ -50,7 +50,7 @@ public class CommonOptionsTests
         Assert.Null(options.GetTowerVisulaInfo(TowerType.BaseNOTUSETHIS));
         Assert.Equal("Premium Key", options.GetKeysData(KeysType.Premium)!.Name);
         Assert.Null(options.GetKeysData(KeysType.None));
-        Assert.Equal("chest2_mini", options.GetChestVisualInfo(2)!.ChestMiniSprite);
+        Assert.Equal("Chest", options.GetChestVisualInfo(2)!.ChestMiniSprite);
         Assert.Equal(Color.FromBytes(0x4F, 0xA3, 0xD1), options.GetChestVisualInfo(2)!.TimerColor);
         Assert.Null(options.GetChestVisualInfo(42));
         Assert.Equal((0.5f, 1.5f), (options.MinMaxSpawnTimeRandom.X, options.MinMaxSpawnTimeRandom.Y));

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Core;
 using HexKeep.Testing;
 
@@ -29,6 +30,29 @@ public class TweenHelpersTests
 
         Assert.True(widest > 0.1f * System.MathF.Abs(amplitude));
         Assert.Equal(start.X, counter.Transform.LocalPosition.X, precision: 4);
+    }
+
+    [Fact]
+    public void ShakeLikeAppleOnAUiRectangle_MovesItsAnchoredPositionAndSettlesBack()
+    {
+        using var world = TestWorld.Create();
+        var parent = new SceneObject("Counter", new RectTransform());
+        var rect = new RectTransform();
+        new SceneObject("Shake", rect).Transform.SetParent(parent.Transform, worldPositionStays: false);
+        rect.AnchoredPosition = new Vector2(10f, 4f);
+        float widest = 0f;
+
+        rect.ShakeLikeApple(40f, 4, 0.5f);
+        for (int i = 0; i < 40; i++)
+        {
+            world.StepFrames(1);
+            // The anchors own the local position, so the shake must live in the anchored one to survive a relayout.
+            widest = System.MathF.Max(widest, System.MathF.Abs(rect.AnchoredPosition.X - 10f));
+            Assert.Equal(4f, rect.AnchoredPosition.Y);
+        }
+
+        Assert.True(widest > 4f);
+        Assert.Equal(new Vector2(10f, 4f), rect.AnchoredPosition);
     }
 
     [Fact]

@@ -151,6 +151,34 @@ public class StartupFlowTests
         }
     }
 
+    [Fact]
+    public void FirstLaunch_GrantsTheStartingTowerPartsOnce()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        string partsFile = Path.Combine(saves, "saveData", ProgressManager.TOWERS_PARTS_INFO + ".json");
+        try
+        {
+            int granted;
+            using (TestWorld first = StartGame(saves))
+            {
+                first.StepSeconds(4f);
+                granted = GameInitedCommand.FindStartingTower(Config.Instance!.BalanceConfig)!.PartsToAddAfterUnlock;
+                Assert.True(granted > 0);
+                Assert.Equal(granted, ProgressManager.Instance!.TowerParts[TowerType.MachineGun]);
+                Assert.Contains($"\"MachineGun\":{granted}", File.ReadAllText(partsFile));
+            }
+
+            using TestWorld later = StartGame(saves);
+            later.StepSeconds(4f);
+
+            Assert.Equal(granted, ProgressManager.Instance!.TowerParts[TowerType.MachineGun]);
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
     internal static TestWorld StartGame(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
     {
         TestWorld world = TestWorld.Create(dataRoot: GameData.Root, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);

@@ -1,0 +1,46 @@
+using System.Collections;
+using HexKeep.Engine.Core;
+using HexKeep.Game.Core;
+using HexKeep.Game.Progress;
+using HexKeep.Game.Scenes;
+
+namespace HexKeep.Desktop;
+
+/// <summary>
+/// Starts the game as usual, then opens the game panel over it and grants coins, so the coin
+/// counter can be watched counting up before a level can open the panel by itself.
+/// </summary>
+public static class GamePanelPreviewScene
+{
+    public const string Name = "GamePanelPreview";
+
+    /// <summary>The coins granted once the panel is up.</summary>
+    public const int GrantedCoins = 250;
+
+    public static void Build(Scene scene)
+    {
+        var driver = new SceneObject(Name);
+        // Kept, since the game's first scene replaces this one.
+        driver.DontDestroyOnLoad();
+        driver.AddComponent<Driver>();
+    }
+
+    private sealed class Driver : Behaviour
+    {
+        protected override void Start() => StartRoutine(Run());
+
+        private IEnumerator Run()
+        {
+            Runtime.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
+            yield return Wait.Until(() => ProgressManager.Instance is not null && MainContextRoot.Instance?.Context is { IsLaunched: true });
+            // One frame more, so start-up has settled the first launch.
+            yield return Wait.NextFrame;
+            Runtime.Scenes.LoadSceneAsync(GamePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
+            yield return Wait.RealSeconds(1.5f);
+            ItemsManager items = MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<ItemsManager>();
+            ItemData coins = items.CreateItem(ItemType.Coin, string.Empty, false, false);
+            coins.Amount = GrantedCoins;
+            items.AddItem(coins);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
+
+namespace HexKeep.Game.Core;
+
+/// <summary>Gives the button on its object the click sound.</summary>
+public sealed class ButtonClickSound : Behaviour
+{
+    protected override void Start()
+    {
+        GetComponent<Button>()?.OnClick.AddListener(static () => SoundManager.Instance?.PlaySound(SoundType.Click));
+    }
+}

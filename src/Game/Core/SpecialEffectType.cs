@@ -1,0 +1,6 @@
+namespace HexKeep.Game.Core;
+
+public enum SpecialEffectType
+{
+    Default = 0,
+}

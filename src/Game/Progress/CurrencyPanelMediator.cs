@@ -1,0 +1,77 @@
+using System;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
+
+namespace HexKeep.Game.Progress;
+
+/// <summary>
+/// Feeds a counter its balance and, for a battle-time counter, switches it off for good once the
+/// split screen leaves the build-only mode.
+/// </summary>
+public sealed class CurrencyPanelMediator : Mediator
+{
+    private readonly Action<CurrencyType> _onCurrencyUpdated;
+    private readonly Action<SplitCameraMode> _onSwitchSplitCameras;
+    private bool _isInited;
+
+    public CurrencyPanelMediator()
+    {
+        _onCurrencyUpdated = UpdateCurrency;
+        _onSwitchSplitCameras = OnSwitchSplitCameras;
+    }
+
+    [Inject]
+    public CurrencyPanelView View { get; set; } = null!;
+
+    [Inject]
+    public CurrencyManager CurrencyManager { get; set; } = null!;
+
+    [Inject]
+    public CommonOptions CommonOptions { get; set; } = null!;
+
+    [Inject]
+    public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
+
+    [Inject]
+    public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+
+    public override void OnRegister()
+    {
+        View.Init();
+        UpdateCurrency(View.currencyType);
+        OnCurrencyAmountUpdatedSignal.AddListener(_onCurrencyUpdated);
+        if (!View.hideOnBattleStart)
+            return;
+        if (!IsBuildOnly(CommonOptions.CurrentCameraMode))
+        {
+            View.SceneObject.SetActive(false);
+            return;
+        }
+        SwitchSplitCamerasSignal.AddListener(_onSwitchSplitCameras);
+    }
+
+    public override void OnRemove()
+    {
+        OnCurrencyAmountUpdatedSignal.RemoveListener(_onCurrencyUpdated);
+        SwitchSplitCamerasSignal.RemoveListener(_onSwitchSplitCameras);
+    }
+
+    /// <summary>Shows the view's balance; the first call writes it without counting.</summary>
+    public void UpdateCurrency(CurrencyType changed)
+    {
+        View.SetCurrencyText(CurrencyManager.GetAmount(View.currencyType), !_isInited, changed);
+        _isInited = true;
+        // TODO: a coin counter asks the goals to re-check the accumulate-money goal here, once GoalsManager has UpdateGoalProgress.
+    }
+
+    // Until the split screen sets a mode the window shows the field alone, which is build-only:
+    // a game panel opened before the split screen must not lose its coin counter for the level.
+    private static bool IsBuildOnly(SplitCameraMode mode) => mode is SplitCameraMode.OnlyBuild or 0;
+
+    private void OnSwitchSplitCameras(SplitCameraMode mode)
+    {
+        if (!IsBuildOnly(mode))
+            View.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,296 @@
+using System;
+using System.Collections;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby;
+
+namespace HexKeep.Game.Progress;
+
+/// <summary>
+/// Shows one balance with its icon and counts up to each new one on real time. A hiding counter
+/// stays out of sight and slides down only while its balance changes; every counter shakes when
+/// the player cannot afford a cell.
+/// </summary>
+/// <remarks>
+/// The count-up runs on the persistent routine runner, so a paused game or a reloaded panel does
+/// not leave it half way; it is stopped when the view is destroyed.
+/// </remarks>
+public sealed class CurrencyPanelView : View
+{
+    /// <summary>How far above its place a hiding counter waits, in canvas units.</summary>
+    public const float SlideDistance = 300f;
+    public const float SlideSeconds = 0.5f;
+    public const float CountSeconds = 0.5f;
+
+    /// <summary>A hiding counter first slides in, then counts.</summary>
+    public const float HidingCountDelaySeconds = 1f;
+    public const float HideAfterSeconds = 2f;
+
+    public CurrencyType currencyType;
+    public Image? icon;
+    public Text? currencyText;
+    public Button? button;
+    public SceneObject? plusObject;
+
+    /// <summary>The transform that shakes.</summary>
+    public Transform? scaleParent;
+    public bool canOpenShop;
+    public bool isHide;
+    public bool hideOnBattleStart;
+
+    /// <summary>The counter's shown anchored position.</summary>
+    public Vector2 startPosition;
+
+    /// <summary>Only the last key's value is read: the largest amount one count-up spans.</summary>
+    public Curve MoneyCountingSpeed = Curve.Linear(10f, 1000f);
+    public float hardIconScale = 1.25f;
+    public float metaIconScale = 1.6f;
+
+    private readonly Action _onNotEnoughCoins;
+    private readonly Action _onClick;
+    private float _currentShowingMoney;
+    private int _realMoney;
+    private int _writtenMoney = int.MinValue;
+    private float _maxKeyValue;
+    private bool _isShown = true;
+    private bool _isDestroyed;
+    private bool _isListening;
+    private Routine? _countRoutine;
+    private Routine? _hideRoutine;
+    private Tween _shakeTween;
+    private Tween _slideTween;
+    private Vector3 _startPos;
+    private Vector2 _startAnchoredPos;
+
+    public CurrencyPanelView()
+    {
+        _onNotEnoughCoins = OnNotEnoughCoins;
+        _onClick = OnClick;
+    }
+
+    [Inject]
+    public NotEnoughCoinsSignal NotEnoughCoinsSignal { get; set; } = null!;
+
+    [Inject]
+    public OpenAndScrolShopSignal OpenAndScrolShopSignal { get; set; } = null!;
+
+    [Inject]
+    public ProgressManager ProgressManager { get; set; } = null!;
+
+    [Inject]
+    public Config Config { get; set; } = null!;
+
+    [Inject]
+    public CommonOptions CommonOptions { get; set; } = null!;
+
+    /// <summary>The value the label shows now, fraction included while counting.</summary>
+    public float CurrentShowingMoney => _currentShowingMoney;
+
+    /// <summary>The last balance given.</summary>
+    public int RealMoney => _realMoney;
+
+    public bool IsShown => _isShown;
+
+    public bool IsCounting => _countRoutine is { IsRunning: true };
+
+    private RectTransform Rect => (RectTransform)Transform;
+
+    public void Init()
+    {
+        _maxKeyValue = MoneyCountingSpeed.Evaluate(float.MaxValue);
+        if (isHide)
+            Hide(true);
+        if (canOpenShop && button is not null)
+        {
+            button.OnClick.AddListener(_onClick);
+            plusObject?.SetActive(Config.BalanceConfig.WinStageLevelToUnlockShop.IsLevelPassed(ProgressManager.CurrentStageNum, ProgressManager.LevelNumToPlay));
+        }
+        else
+        {
+            plusObject?.SetActive(false);
+        }
+        switch (currencyType)
+        {
+            case CurrencyType.Coin:
+                SetIcon(CommonOptions.coinIcon, 1f);
+                CommonOptions.CoinCounter = Rect;
+                break;
+            case CurrencyType.Meta:
+                SetIcon(CommonOptions.metaIcon, metaIconScale);
+                CommonOptions.MetaCounter = Rect;
+                break;
+            case CurrencyType.Hard:
+                SetIcon(CommonOptions.hardIcon, hardIconScale);
+                CommonOptions.HardCounter = Rect;
+                break;
+        }
+    }
+
+    /// <param name="noAnim">Write the amount at once; the first balance after registration is shown so.</param>
+    /// <param name="changed">The currency whose change caused the call; a hiding counter ignores the others.</param>
+    public void SetCurrencyText(int amount, bool noAnim, CurrencyType changed)
+    {
+        if (isHide && changed != currencyType)
+            return;
+        if (noAnim)
+        {
+            StopCounting();
+            SetAll(amount);
+            return;
+        }
+        if (amount < _realMoney)
+        {
+            // A spend shows at once: counting down would read as a refund.
+            if (isHide)
+                Show();
+            StopCounting();
+            SetAll(amount);
+        }
+        else
+        {
+            if (amount - _realMoney > _maxKeyValue)
+                _currentShowingMoney = amount - _maxKeyValue;
+            _realMoney = amount;
+            if (_currentShowingMoney != amount)
+            {
+                if (isHide)
+                    Show();
+                StopCounting();
+                _countRoutine = Runner.StartRoutine(CountUp(_currentShowingMoney, amount, CountSeconds, isHide ? HidingCountDelaySeconds : 0f));
+            }
+        }
+        if (isHide && _isShown)
+        {
+            StopRoutine(_hideRoutine);
+            _hideRoutine = StartRoutine(HideLater());
+        }
+    }
+
+    public void Show()
+    {
+        if (ProgressManager.IsTutorLevel())
+            return;
+        _isShown = true;
+        SceneObject.SetActive(true);
+        if (!isHide)
+            return;
+        _slideTween.Kill();
+        Rect.AnchoredPosition = startPosition + new Vector2(0f, SlideDistance);
+        _slideTween = Rect.TweenAnchorPos(startPosition, SlideSeconds).SetUpdate(true);
+    }
+
+    /// <param name="instantly">Switch the object off rather than slide a hiding counter up.</param>
+    public void Hide(bool instantly)
+    {
+        _isShown = false;
+        _slideTween.Kill();
+        if (!isHide || instantly)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        Rect.AnchoredPosition = startPosition;
+        _slideTween = Rect.TweenAnchorPosY(startPosition.Y + SlideDistance, SlideSeconds).SetUpdate(true);
+    }
+
+    protected override void Start()
+    {
+        if (scaleParent is RectTransform rect)
+            _startAnchoredPos = rect.AnchoredPosition;
+        else if (scaleParent is not null)
+            _startPos = scaleParent.LocalPosition;
+        NotEnoughCoinsSignal.AddListener(_onNotEnoughCoins);
+        _isListening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        _isDestroyed = true;
+        if (_isListening)
+            NotEnoughCoinsSignal.RemoveListener(_onNotEnoughCoins);
+        button?.OnClick.RemoveListener(_onClick);
+        StopCounting();
+        _shakeTween.Kill();
+        _slideTween.Kill();
+    }
+
+    // The persistent runner when the game has one; a bare test scene counts on the view.
+    private Behaviour Runner => (Behaviour?)CoroutineExecutor.Instance ?? this;
+
+    private void SetIcon(string sprite, float scale)
+    {
+        if (icon is null)
+            return;
+        icon.Sprite = sprite;
+        icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private void SetAll(int amount)
+    {
+        _currentShowingMoney = amount;
+        _realMoney = amount;
+        WriteText(amount);
+    }
+
+    // The label is rebuilt only when the whole number changes, so a settled counter allocates nothing.
+    private void WriteText(int amount)
+    {
+        if (currencyText is null || amount == _writtenMoney)
+            return;
+        _writtenMoney = amount;
+        currencyText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void StopCounting()
+    {
+        _countRoutine?.Stop();
+        _countRoutine = null;
+    }
+
+    private IEnumerator CountUp(float from, int to, float durationSeconds, float delaySeconds)
+    {
+        if (delaySeconds > 0f)
+            yield return Wait.RealSeconds(delaySeconds);
+        float t = 0f;
+        while (t < durationSeconds && !_isDestroyed)
+        {
+            _currentShowingMoney = from + (to - from) * MathF.Min(t / durationSeconds, 1f);
+            WriteText((int)_currentShowingMoney);
+            yield return Wait.NextFrame;
+            t += Runtime.Time.UnscaledDeltaTime;
+        }
+        if (_isDestroyed)
+            yield break;
+        _currentShowingMoney = to;
+        WriteText(to);
+        _countRoutine = null;
+    }
+
+    private IEnumerator HideLater()
+    {
+        yield return Wait.RealSeconds(HideAfterSeconds);
+        _hideRoutine = null;
+        Hide(false);
+    }
+
+    private void OnNotEnoughCoins()
+    {
+        if (scaleParent is null)
+            return;
+        // Back to rest first, so a shake cut short by the next one does not drift the counter.
+        _shakeTween.Kill();
+        if (scaleParent is RectTransform rect)
+            rect.AnchoredPosition = _startAnchoredPos;
+        else
+            scaleParent.LocalPosition = _startPos;
+        _shakeTween = scaleParent.ShakeLikeApple(40f, 4, 0.5f);
+    }
+
+    private void OnClick() =>
+        OpenAndScrolShopSignal.Dispatch(currencyType == CurrencyType.Meta ? OpeningShopPoint.MetaCurrency : OpeningShopPoint.HardCurrency);
+}

@@ -1,0 +1,17 @@
+using System;
+using HexKeep.Engine.Raylib;
+
+namespace HexKeep.Window.Tests;
+
+/// <summary>Whether the window tests can run here, probed once for the whole run.</summary>
+internal static class WindowDisplay
+{
+    // xunit builds test attributes on several threads at once, and Xlib calls made from threads at
+    // the same moment can fail, which would skip a test on a machine that has a display.
+    private static readonly Lazy<string?> Reason = new(() =>
+        DisplayProbe.IsDisplayAvailable(out string reason) ? null : reason);
+
+    /// <summary>The skip message when no display can be had, or null when one can.</summary>
+    public static string? SkipMessage =>
+        Reason.Value is { } reason ? $"No display ({reason}); run the tests under xvfb-run to include the window tests." : null;
+}

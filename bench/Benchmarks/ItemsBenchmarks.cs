@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Benchmarks;

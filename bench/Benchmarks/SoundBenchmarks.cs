@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Sound;
 
 namespace HexKeep.Benchmarks;
 

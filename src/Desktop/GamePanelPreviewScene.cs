@@ -1,6 +1,7 @@
 using System.Collections;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field;
 

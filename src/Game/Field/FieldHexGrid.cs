@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field;
 

@@ -4,7 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Services;
 using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Field;

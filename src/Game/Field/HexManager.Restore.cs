@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field;
 

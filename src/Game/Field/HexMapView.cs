@@ -3,8 +3,9 @@ using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Missions;
 
 namespace HexKeep.Game.Field;

@@ -5,7 +5,7 @@ using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field;
 

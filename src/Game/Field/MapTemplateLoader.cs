@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field;

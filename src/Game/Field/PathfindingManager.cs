@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field;
 

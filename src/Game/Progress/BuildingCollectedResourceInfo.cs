@@ -1,5 +1,5 @@
 using System.Collections.Generic;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Progress;
 

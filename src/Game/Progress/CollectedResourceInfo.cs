@@ -1,4 +1,4 @@
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Progress;
 

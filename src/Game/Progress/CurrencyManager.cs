@@ -1,7 +1,7 @@
 using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 
 namespace HexKeep.Game.Progress;

@@ -1,6 +1,6 @@
 using System;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 
 namespace HexKeep.Game.Progress;

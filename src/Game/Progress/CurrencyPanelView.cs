@@ -5,8 +5,9 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Progress;

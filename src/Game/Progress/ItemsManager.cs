@@ -3,8 +3,9 @@ using System.Collections.Generic;
 using System.Globalization;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Progress;
 

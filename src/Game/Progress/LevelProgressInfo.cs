@@ -1,5 +1,6 @@
 using System.Collections.Generic;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

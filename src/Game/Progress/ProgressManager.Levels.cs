@@ -1,7 +1,8 @@
 using System;
 using System.Collections.Generic;
 using HexKeep.Game.Battle;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Progress;
 

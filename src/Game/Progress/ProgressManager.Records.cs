@@ -1,7 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Sound;
+using HexKeep.Game.Core.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -2,7 +2,8 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,4 +1,5 @@
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Progress;
 

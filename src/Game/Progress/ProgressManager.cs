@@ -2,8 +2,9 @@ using System;
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

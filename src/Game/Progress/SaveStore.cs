@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 using System.IO;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Progress;
 

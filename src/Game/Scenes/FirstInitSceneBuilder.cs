@@ -1,7 +1,9 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Scenes;

@@ -1,5 +1,5 @@
 using HexKeep.Engine.Core;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Startup;
 
 namespace HexKeep.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Startup;
 
 namespace HexKeep.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Field;
 
 namespace HexKeep.Game.Scenes;

@@ -1,5 +1,5 @@
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Scenes;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Color = HexKeep.Engine.Core.Color;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core;
-using Color = HexKeep.Engine.Core.Color;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 
 namespace HexKeep.Game.Tests.Field;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 
 namespace HexKeep.Game.Tests.Field;

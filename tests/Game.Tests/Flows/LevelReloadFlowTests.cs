@@ -1,8 +1,9 @@
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Tests.Core;
+using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Tests.Core.Panels;
 
 namespace HexKeep.Game.Tests.Flows;
 

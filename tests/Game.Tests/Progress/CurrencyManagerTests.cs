@@ -1,4 +1,4 @@
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Tests.Progress;

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Progress;
 

@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using System.Text;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Tests.Progress;
@@ -55,7 +56,7 @@ public class ProgressManagerFuzzTests
         p.CurrentMissions.Add(new SavedMissionInfo { MissionId = 1, Progress = 2 });
         p.TrackedFunnelEvents.Add("start");
         p.HexBought(1, 1);
-        p.RoadBuilt(new HexKeep.Game.Core.SimpleVector4Int(1, 1, 2, 2));
+        p.RoadBuilt(new HexKeep.Game.Core.Utils.SimpleVector4Int(1, 1, 2, 2));
         p.SaveShownMainTutorInfo();
         p.SaveAll();
         p.SaveLevelProgressInfo(true);

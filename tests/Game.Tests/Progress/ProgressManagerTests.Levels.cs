@@ -1,5 +1,5 @@
 using HexKeep.Game.Battle;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Tests.Progress;

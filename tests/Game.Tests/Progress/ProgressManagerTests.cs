@@ -1,7 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using HexKeep.Game.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
 using Newtonsoft.Json.Linq;
 

@@ -1,7 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class BaseSkillInfo
-{
-    public BasicSkillInfo? Skill;
-    public int AcquireLevel;
-}

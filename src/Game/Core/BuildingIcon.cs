@@ -1,7 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class BuildingIcon
-{
-    public BuildingType BuildingType;
-    public string Sprite = string.Empty;
-}

@@ -1,8 +1,0 @@
-namespace HexKeep.Game.Core;
-
-/// <summary>The side battle's damage per weapon resource.</summary>
-public sealed class BulletInfo
-{
-    public ResourceType ResourceType;
-    public int Damage;
-}

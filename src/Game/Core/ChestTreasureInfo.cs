@@ -1,7 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class ChestTreasureInfo
-{
-    public int Amount;
-    public int ChestId;
-}

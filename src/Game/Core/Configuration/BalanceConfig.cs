@@ -1,0 +1,74 @@
+using System.Collections.Generic;
+
+namespace HexKeep.Game.Core.Configuration;
+
+/// <summary>The game's balance: units, towers, buildings, skills, prices and unlock thresholds.</summary>
+public sealed class BalanceConfig
+{
+    public List<EnemyInfo> OwnUnitInfos = new();
+    public List<EnemyInfo> UnitInfos = new();
+    public List<TowerConfig> TowerLevels = new();
+
+    /// <summary>Entry i unlocks tower slot i.</summary>
+    public List<StageLevelModel> WinStageLevelToUnlockTowerSlots = new();
+
+    /// <summary>Experience needed for each in-level player level.</summary>
+    public List<int> NeededXpToUpLevel = new();
+    public List<BuildingInfo> BuildingInfos = new();
+    public List<BulletInfo> BulletInfos = new();
+    public List<BasicSkillInfo> AllSkills = new();
+    public List<BasicSkillInfo> HexSkills = new();
+    public int CurrencyFromEnemyDead;
+    public int ExpFromEnemyDead;
+    public int StartPriceForHex;
+    public int IncreasingPriceOfHex;
+
+    /// <summary>Draws after a negative hex skill that leave negative skills out.</summary>
+    public int NegativeHexCooldown;
+
+    /// <summary>Percent chance that a bought cell draws a hex skill.</summary>
+    public int UniqueHexChance;
+    public int MaxProjectilesAmount = 999;
+
+    /// <summary>Seconds a tower-destroying unit needs.</summary>
+    public float TimeToDestroyTower;
+    public int TowersHP = 100;
+
+    /// <summary>Real-time seconds between opening consecutive cells.</summary>
+    public float WaveTime = 0.4f;
+    public int DoubleSpeedTotalSeconds = 20;
+    public int DoubleProductionTotalSeconds = 20;
+    public float SpeedRVMultiplier = 2f;
+    public float DamageRVMultiplier = 2f;
+    public StageLevelModel WinLevelToEnableMerge = new();
+    public float RepeatedLevelRewardMultiplier;
+    public StageLevelModel WinStageLevelToShowLobby = new();
+    public StageLevelModel WinStageLevelToUnlockUpgrade = new();
+    public StageLevelModel WinStageLevelToUnlockShop = new();
+    public StageLevelModel WinStageLevelToUnlockDailyChest = new();
+    public List<ChestsPerWinStageLevel> ChestsPerWinStageLevel = new();
+
+    /// <summary>Seconds between a challenge's experience grants.</summary>
+    public float ChallengeCooldown;
+    public float ChallengeXpIncome;
+
+    /// <summary>
+    /// Upgrade level <paramref name="level"/> of the first entry of the type. Callers ask only for
+    /// configured levels, so anything else is a data fault: it is logged and gives null.
+    /// </summary>
+    public TowerInfo? GetTowerInfoByLevel(TowerType type, int level)
+    {
+        for (int i = 0; i < TowerLevels.Count; i++)
+        {
+            TowerConfig tower = TowerLevels[i];
+            if (tower.ItemType != type)
+                continue;
+            if (level >= 0 && level < tower.LevelsInfos.Count)
+                return tower.LevelsInfos[level];
+            ConfigLog.Error($"BalanceConfig: {type} has no tower level {level} (it has {tower.LevelsInfos.Count}).");
+            return null;
+        }
+        ConfigLog.Error($"BalanceConfig: no tower configuration for {type}.");
+        return null;
+    }
+}

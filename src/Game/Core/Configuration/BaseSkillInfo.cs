@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public sealed class BaseSkillInfo
+{
+    public BasicSkillInfo? Skill;
+    public int AcquireLevel;
+}

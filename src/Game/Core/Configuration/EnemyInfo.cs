@@ -1,0 +1,15 @@
+namespace HexKeep.Game.Core.Configuration;
+
+/// <summary>The stats of one unit type, of the field's enemies and of the side battle's units alike.</summary>
+public sealed class EnemyInfo
+{
+    public EnemyType enemyType;
+    public int HP = 20;
+
+    /// <summary>World units per second.</summary>
+    public float Speed = 3f;
+
+    /// <summary>Seconds between blows.</summary>
+    public float TimeToAttack = 1f;
+    public int AttackDamage = 10;
+}

@@ -1,0 +1,14 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public class FlamethrowerTowerInfo : SprayTowerInfo
+{
+    /// <summary>Seconds a unit keeps burning.</summary>
+    public float TimeOfEffect = 2f;
+    public float DamageEveryTick = 1f;
+
+    /// <summary>Seconds between burn ticks.</summary>
+    public float TimeOfTick = 0.1f;
+
+    /// <summary>Seconds in the cone before a unit catches fire.</summary>
+    public float TimeToApplyFlamethrower = 1f;
+}

@@ -1,0 +1,5 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public sealed class KillNEnemiesMissionInfo : BasicMissionInfo
+{
+}

@@ -1,0 +1,66 @@
+using System.Collections.Generic;
+using HexKeep.Engine.Core;
+using Newtonsoft.Json;
+
+namespace HexKeep.Game.Core.Configuration;
+
+/// <summary>The campaign: stages of levels, and the rewards per level read from a JSON text asset.</summary>
+public sealed class LevelsConfig
+{
+    /// <summary>Index = stage number, 0 the tutorial stage.</summary>
+    public List<StageInfo> Stages = new();
+    public List<string> LevelNames = new();
+    public TextAsset? levelRewardsJson;
+
+    /// <summary>Replaced at start-up by the parsed level rewards.</summary>
+    public List<StageRewardsConfig> stageRewardsConfig = new();
+
+    public void Init() => Load();
+
+    /// <summary>
+    /// Parses <see cref="levelRewardsJson"/> into <see cref="stageRewardsConfig"/>. Without the
+    /// asset, or when it does not parse, the rewards already held stay.
+    /// </summary>
+    public void Load()
+    {
+        if (levelRewardsJson is null)
+        {
+            ConfigLog.Warning("LevelRewardsJson is null");
+            return;
+        }
+        try
+        {
+            LevelsRewardWrapper wrapper = ConfigJson.Deserialize<LevelsRewardWrapper>(levelRewardsJson.Text);
+            stageRewardsConfig = wrapper.levels_reward ?? new List<StageRewardsConfig>();
+        }
+        catch (JsonException e)
+        {
+            ConfigLog.Error("Failed to load JSON: " + e.Message);
+        }
+    }
+
+    /// <summary>The rewards of a level; outside the parsed table, null with a logged error.</summary>
+    public List<SerializableItemData>? GetReward(int stage, int level)
+    {
+        if (stage < 0 || stage >= stageRewardsConfig.Count)
+        {
+            ConfigLog.Error($"LevelsConfig: no rewards for stage {stage} (there are {stageRewardsConfig.Count} stages).");
+            return null;
+        }
+        List<LevelsRewardsConfig> levels = stageRewardsConfig[stage].LevelsRewardsConfigs;
+        if (level < 0 || level >= levels.Count)
+        {
+            ConfigLog.Error($"LevelsConfig: no rewards for stage {stage} level {level} (the stage has {levels.Count}).");
+            return null;
+        }
+        return levels[level].RewardItems;
+    }
+
+    /// <summary>An editor step: empties the level rewards.</summary>
+    public void Clear() => stageRewardsConfig.Clear();
+
+    /// <summary>An editor step that has nothing to write here: the rewards file is edited by hand.</summary>
+    public void Save()
+    {
+    }
+}

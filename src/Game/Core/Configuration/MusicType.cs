@@ -1,0 +1,6 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public enum MusicType
+{
+    Undefined = 999,
+}

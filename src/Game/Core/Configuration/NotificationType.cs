@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public enum NotificationType
+{
+    ChestReady = 0,
+    DailyLoginReady = 1,
+}

@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public sealed class ResourceStack
+{
+    public ResourceType ResourceType;
+    public int Amount;
+}

@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Core.Configuration;
+
+public class ShotgunTowerInfo : TowerInfo
+{
+    public int BulletsToSpawn = 1;
+    public float AngleOfConeOffset;
+}

@@ -1,0 +1,13 @@
+using System.Collections.Generic;
+
+namespace HexKeep.Game.Core.Configuration;
+
+public sealed class SoundConfig
+{
+    public SoundType Type;
+
+    /// <summary>Names of the clips' recipes; one is picked per play.</summary>
+    public List<string> AudioClips = new();
+    public float Volume = 1f;
+    public int InstancesLimit = 100;
+}

@@ -1,0 +1,8 @@
+namespace HexKeep.Game.Core.Configuration;
+
+/// <summary>A tower that sprays a cone instead of firing bullets.</summary>
+public class SprayTowerInfo : TowerInfo
+{
+    /// <summary>Degrees.</summary>
+    public float AngleOfAttack = 30f;
+}

@@ -1,0 +1,9 @@
+using System.Collections.Generic;
+
+namespace HexKeep.Game.Core.Configuration;
+
+public sealed class StreakStage
+{
+    public int PlaceAtPoints;
+    public List<ItemData> Rewards = new();
+}

@@ -1,9 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public class FreezerTowerInfo : SprayTowerInfo
-{
-    public float SpeedMultiplier = 0.5f;
-
-    /// <summary>Seconds.</summary>
-    public float TimeOfEffect = 2f;
-}

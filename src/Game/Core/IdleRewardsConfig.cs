@@ -1,9 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class IdleRewardsConfig
-{
-    public int MinTimeToGetReward;
-    public int MaxTimeToGetReward;
-    public int MinCoinsReward;
-    public int MaxCoinsReward;
-}

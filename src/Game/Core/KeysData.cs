@@ -1,8 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class KeysData
-{
-    public KeysType Type;
-    public string Sprite = string.Empty;
-    public string Name = string.Empty;
-}

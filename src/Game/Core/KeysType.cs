@@ -1,8 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public enum KeysType
-{
-    None = 0,
-    Common = 1,
-    Premium = 2,
-}

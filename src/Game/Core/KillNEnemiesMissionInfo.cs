@@ -1,5 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class KillNEnemiesMissionInfo : BasicMissionInfo
-{
-}

@@ -1,6 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public enum MeasurementType
-{
-    Startup = 0,
-}

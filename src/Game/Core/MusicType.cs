@@ -1,6 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public enum MusicType
-{
-    Undefined = 999,
-}

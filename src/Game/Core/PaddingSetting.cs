@@ -1,9 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class PaddingSetting
-{
-    public float Left;
-    public float Right;
-    public float Top;
-    public float Bottom;
-}

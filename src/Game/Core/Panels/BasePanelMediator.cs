@@ -1,0 +1,59 @@
+using System;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Core.Signals;
+
+namespace HexKeep.Game.Core.Panels;
+
+/// <summary>
+/// The mediator of every panel: hands the request's data to its view once the loader reports that
+/// the view's own scene has loaded. Loads of other panels are ignored.
+/// </summary>
+public class BasePanelMediator : Mediator
+{
+    private readonly Action<SceneInfo> _onSceneViewLoaded;
+    private readonly Action<SceneInfo> _onSceneViewUnloaded;
+
+    public BasePanelMediator()
+    {
+        _onSceneViewLoaded = OnSceneViewLoaded;
+        _onSceneViewUnloaded = OnSceneViewUnloaded;
+    }
+
+    [Inject]
+    public BasePanelView view { get; set; } = null!;
+
+    [Inject]
+    public OnSceneViewLoadedSignal OnSceneViewLoadedSignal { get; set; } = null!;
+
+    [Inject]
+    public OnSceneViewUnloadedSignal OnSceneViewUnloadedSignal { get; set; } = null!;
+
+    /// <summary>The panel's view; subclasses return their own view type.</summary>
+    public virtual BasePanelView BasePanelView => view;
+
+    public virtual void Init(object? sceneData) => BasePanelView.Init(sceneData);
+
+    public override void OnRegister()
+    {
+        base.OnRegister();
+        OnSceneViewLoadedSignal.AddListener(_onSceneViewLoaded);
+        OnSceneViewUnloadedSignal.AddListener(_onSceneViewUnloaded);
+    }
+
+    public override void OnRemove()
+    {
+        OnSceneViewLoadedSignal.RemoveListener(_onSceneViewLoaded);
+        OnSceneViewUnloadedSignal.RemoveListener(_onSceneViewUnloaded);
+        base.OnRemove();
+    }
+
+    public virtual void OnSceneViewLoaded(SceneInfo info)
+    {
+        if (BasePanelView.Type == info.Type)
+            Init(info.Data);
+    }
+
+    public virtual void OnSceneViewUnloaded(SceneInfo info)
+    {
+    }
+}

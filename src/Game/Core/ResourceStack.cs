@@ -1,7 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public sealed class ResourceStack
-{
-    public ResourceType ResourceType;
-    public int Amount;
-}

@@ -1,9 +1,0 @@
-using System.Collections.Generic;
-
-namespace HexKeep.Game.Core;
-
-public sealed class ShopConfig
-{
-    public List<ShopChestInfo> ShopChestInfos = new();
-    public List<InnerOfferInfo> InnerOfferInfos = new();
-}

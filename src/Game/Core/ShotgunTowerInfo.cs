@@ -1,7 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public class ShotgunTowerInfo : TowerInfo
-{
-    public int BulletsToSpawn = 1;
-    public float AngleOfConeOffset;
-}

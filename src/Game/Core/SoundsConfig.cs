@@ -1,9 +1,0 @@
-using System.Collections.Generic;
-
-namespace HexKeep.Game.Core;
-
-public sealed class SoundsConfig
-{
-    public List<SoundConfig> Sounds = new();
-    public List<MusicConfig> Music = new();
-}

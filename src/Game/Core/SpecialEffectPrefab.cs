@@ -1,8 +1,0 @@
-namespace HexKeep.Game.Core;
-
-/// <summary>One kind of short-lived effect and the template it is built from.</summary>
-public sealed class SpecialEffectPrefab
-{
-    public SpecialEffectType Type;
-    public Prefab? Prefab;
-}

@@ -1,6 +1,0 @@
-namespace HexKeep.Game.Core;
-
-public enum SpecialEffectType
-{
-    Default = 0,
-}

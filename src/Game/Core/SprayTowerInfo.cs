@@ -1,8 +1,0 @@
-namespace HexKeep.Game.Core;
-
-/// <summary>A tower that sprays a cone instead of firing bullets.</summary>
-public class SprayTowerInfo : TowerInfo
-{
-    /// <summary>Degrees.</summary>
-    public float AngleOfAttack = 30f;
-}

@@ -1,0 +1,181 @@
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Services;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Sound;
+using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Debug;
+using HexKeep.Game.Field;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions;
+using HexKeep.Game.Progress;
+
+namespace HexKeep.Game.Core.Startup;
+
+/// <summary>
+/// The game's one context. It binds, in this order, the options objects, the managers, the four
+/// signal commands, the other signals and the view-to-mediator pairs, then launches the game by
+/// dispatching <see cref="StartSignal"/>. The bindings never change afterwards.
+/// </summary>
+public sealed class MainContext : Context
+{
+    private readonly OptionsRoot? _optionsRoot;
+
+    public MainContext(ContextView view, bool autoStartup, OptionsRoot? optionsRoot)
+        : base(view, autoStartup)
+    {
+        _optionsRoot = optionsRoot;
+    }
+
+    public override void Launch()
+    {
+        base.Launch();
+        Runtime.Log.Info("Main Context launched");
+        InjectionBinder.GetInstance<StartSignal>().Dispatch();
+    }
+
+    protected override void MapBindings()
+    {
+        // Options first: Config parses its JSON assets as it binds, so everything made later finds them.
+        _optionsRoot?.BindOptions(InjectionBinder);
+        base.MapBindings();
+        Runtime.Log.Info("Map Bindings...");
+        BindManagers();
+        BindCommands();
+        BindSignals();
+        BindMediators();
+        Runtime.Log.Info("Map Bindings finished");
+    }
+
+    private void BindManagers()
+    {
+        InjectionBinder binder = InjectionBinder;
+        binder.Bind<ProgressManager>().ToSingleton();
+        binder.Bind<ScenesLoader>().ToSingleton();
+        binder.Bind<PositionsHelper>().ToSingleton();
+        binder.Bind<CurrencyManager>().ToSingleton();
+        binder.Bind<SoundManager>().ToSingleton();
+        binder.Bind<PauseManager>().ToSingleton();
+        binder.Bind<PrefabsManager>().ToSingleton();
+        binder.Bind<PathfindingManager>().ToSingleton();
+        binder.Bind<TouchManager>().ToSingleton();
+        binder.Bind<WavesManager>().ToSingleton();
+        binder.Bind<TowersManager>().ToSingleton();
+        binder.Bind<PlayerXPManager>().ToSingleton();
+        binder.Bind<EnemiesManager>().ToSingleton();
+        binder.Bind<HexManager>().ToSingleton();
+        binder.Bind<SkillsManager>().ToSingleton();
+        binder.Bind<ItemsManager>().ToSingleton();
+        binder.Bind<TutorManager>().ToSingleton();
+        binder.Bind<TreasureManager>().ToSingleton();
+        binder.Bind<AnalyticsManager>().ToSingleton();
+        binder.Bind<NotificationsManager>().ToSingleton();
+        binder.Bind<InterManager>().ToSingleton();
+        binder.Bind<DailyLoginManager>().ToSingleton();
+        binder.Bind<OldMissionsManager>().ToSingleton();
+        binder.Bind<GoalsManager>().ToSingleton();
+        binder.Bind<AttackManager>().ToSingleton();
+        binder.Bind<MissionsManager>().ToSingleton();
+        binder.Bind<IdleRewardManager>().ToSingleton();
+        binder.Bind<LogsManager>().ToSingleton();
+    }
+
+    private void BindCommands()
+    {
+        CommandBinder.Bind<StartSignal>().To<StartCommand>().Once();
+        CommandBinder.Bind<GameInitedSignal>().To<GameInitedCommand>().Once();
+        CommandBinder.Bind<WinLevelSignal>().To<WinLevelCommand>();
+        CommandBinder.Bind<LoseLevelSignal>().To<LoseLevelCommand>();
+    }
+
+    // In catalogue order. A signal whose payload belongs to a later subsystem joins this list
+    // with that subsystem.
+    private void BindSignals()
+    {
+        InjectionBinder binder = InjectionBinder;
+        binder.Bind<OnTouchBeganSignal>().ToSingleton();
+        binder.Bind<OnTouchMovedSignal>().ToSingleton();
+        binder.Bind<OnTouchEndSignal>().ToSingleton();
+        binder.Bind<OnSceneViewLoadedSignal>().ToSingleton();
+        binder.Bind<OnSceneViewUnloadedSignal>().ToSingleton();
+        binder.Bind<PanelHiddenSignal>().ToSingleton();
+        binder.Bind<SavesLoadedSignal>().ToSingleton();
+        binder.Bind<OnCurrencyAmountUpdatedSignal>().ToSingleton();
+        binder.Bind<GamePauseWithDelaySignal>().ToSingleton();
+        binder.Bind<BlockInputSignal>().ToSingleton();
+        binder.Bind<ReviveSignal>().ToSingleton();
+        binder.Bind<DamageUnitSignal>().ToSingleton();
+        binder.Bind<OnPlayerXPUpdatedSignal>().ToSingleton();
+        binder.Bind<OnTreasureOpenedSignal>().ToSingleton();
+        binder.Bind<OnPlayerSkillAcquiredSignal>().ToSingleton();
+        binder.Bind<DamagePlayerBaseSignal>().ToSingleton();
+        binder.Bind<OnChestRewardReceivedSignal>().ToSingleton();
+        binder.Bind<OnBaseUpgradedSignal>().ToSingleton();
+        binder.Bind<OnMapCreatedSignal>().ToSingleton();
+        binder.Bind<StartNewWaveSignal>().ToSingleton();
+        binder.Bind<OnWaveEndedSignal>().ToSingleton();
+        binder.Bind<MapVisibilityChangedSignal>().ToSingleton();
+        binder.Bind<LevelStartedSignal>().ToSingleton();
+        binder.Bind<OnItemAmountUpdatedSignal>().ToSingleton();
+        binder.Bind<OnAllFreeUnitsKilledSignal>().ToSingleton();
+        binder.Bind<PlayLevelUpEffectSignal>().ToSingleton();
+        binder.Bind<PlayerBaseDestroyedSignal>().ToSingleton();
+        binder.Bind<UpdateLevelChooserButtonsSignal>().ToSingleton();
+        binder.Bind<ChestTimerEndedSignal>().ToSingleton();
+        binder.Bind<LevelPassedSignal>().ToSingleton();
+        binder.Bind<CurrencyAddedSignal>().ToSingleton();
+        binder.Bind<CurrencyRemovedSignal>().ToSingleton();
+        binder.Bind<TutorLevelFinishedSignal>().ToSingleton();
+        binder.Bind<TutorialStageCompletedSignal>().ToSingleton();
+        binder.Bind<ForceUpdateChestsSignal>().ToSingleton();
+        binder.Bind<OnDailyBonusesStatusChangeSignal>().ToSingleton();
+        binder.Bind<OnDailyBonusTimerCompleteSignal>().ToSingleton();
+        binder.Bind<OnDailyBonusesClaimedSignal>().ToSingleton();
+        binder.Bind<OnUseTowerSignal>().ToSingleton();
+        binder.Bind<OnRemoveTowerSignal>().ToSingleton();
+        binder.Bind<OnTowersUpgradedSignal>().ToSingleton();
+        binder.Bind<MissionProgressionSignal>().ToSingleton();
+        binder.Bind<OnMissionComplete>().ToSingleton();
+        binder.Bind<OnTowersLoadoutChangeSignal>().ToSingleton();
+        binder.Bind<OpenAndScrolShopSignal>().ToSingleton();
+        binder.Bind<SetUIVisibleSignal>().ToSingleton();
+        binder.Bind<AttackViewChangeSignal>().ToSingleton();
+        binder.Bind<AttackerSelectionChangedSignal>().ToSingleton();
+        binder.Bind<AttackerSentSignal>().ToSingleton();
+        binder.Bind<OnAllBuildingsDestroyedSignal>().ToSingleton();
+        binder.Bind<CloseCurrentTooltipsSignal>().ToSingleton();
+        binder.Bind<OnBuildingDestroyedSignal>().ToSingleton();
+        binder.Bind<OnResourceAddedToPortalSignal>().ToSingleton();
+        binder.Bind<SwitchSplitCamerasSignal>().ToSingleton();
+        binder.Bind<OnWaveStartedSignal>().ToSingleton();
+        binder.Bind<OpenMissionSignal>().ToSingleton();
+        binder.Bind<OnEnemyKilledSignal>().ToSingleton();
+        binder.Bind<BoosterStatusChangedSignal>().ToSingleton();
+        binder.Bind<FocusCameraOnBuildingSignal>().ToSingleton();
+        binder.Bind<SpawnFlyingCoinSignal>().ToSingleton();
+        binder.Bind<GoalUpdatedSignal>().ToSingleton();
+        binder.Bind<GoalCompletedSignal>().ToSingleton();
+        binder.Bind<OnPinchSignal>().ToSingleton();
+        binder.Bind<OnTouchClickSignal>().ToSingleton();
+        binder.Bind<FocusCameraOnTargetSignal>().ToSingleton();
+        binder.Bind<MissionStateChangedSignal>().ToSingleton();
+        binder.Bind<NotEnoughCoinsSignal>().ToSingleton();
+        binder.Bind<StartEnemySpawningSignal>().ToSingleton();
+        binder.Bind<SpawnEffectSignal>().ToSingleton();
+        binder.Bind<OnWaveCompletedSignal>().ToSingleton();
+    }
+
+    // One list, in the fixed pair order; each pair joins when its view exists.
+    private void BindMediators()
+    {
+        MediationBinder binder = MediationBinder;
+        binder.Bind<BasePanelView>().To<BasePanelMediator>();
+        binder.Bind<SpecialEffectsView>().To<SpecialEffectsMediator>();
+        binder.Bind<CurrencyPanelView>().To<CurrencyPanelMediator>();
+        binder.Bind<GameLoaderView>().To<GameLoaderMediator>();
+        binder.Bind<InterEditorView>().To<InterEditorMediator>();
+        binder.Bind<LevelBuilderView>().To<LevelBuilderMediator>();
+        binder.Bind<GameInputView>().To<GameInputMediator>();
+    }
+}

@@ -1,0 +1,126 @@
+using System;
+using System.Collections.Generic;
+using HexKeep.Engine.Animation;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
+
+namespace HexKeep.Game.Core.Startup;
+
+/// <summary>
+/// The full-screen loading cover, kept across scene loads. It starts hidden; <see cref="Show"/>
+/// puts it up with its bar filling on real time, and <see cref="Hide"/> plays its hide
+/// animation and takes it down 0.5 s of real time later, then raises <see cref="EndLoadingSignal"/>.
+/// </summary>
+/// <remarks>
+/// The take-down runs on real time: the lobby holds the time scale at 0 while it waits for
+/// <see cref="EndLoadingSignal"/>, so on game time it would never come. <see cref="IsActive"/>
+/// clears as soon as hiding starts; a <see cref="Show"/> while the cover is still hiding shows it
+/// again and cancels the pending take-down, so the cover stays up and the signal comes once.
+/// </remarks>
+public sealed class ScenesLoaderCover : Behaviour
+{
+    public const float HideDelaySeconds = 0.5f;
+
+    /// <summary>The animator trigger that plays the hide animation.</summary>
+    public static readonly int Loaded = Animator.StringToHash("loaded");
+
+    private readonly Action _actuallyHide;
+    private Tween _pendingHide;
+
+    public ScenesLoaderCover()
+    {
+        _actuallyHide = ActuallyHide;
+    }
+
+    /// <summary>The live cover, or null.</summary>
+    public static ScenesLoaderCover? Instance
+    {
+        get => Singleton<ScenesLoaderCover>.Instance is { } live && live.IsAlive() ? live : null;
+        private set => Singleton<ScenesLoaderCover>.Instance = value;
+    }
+
+    /// <summary>Raised once the cover has really gone, once per <see cref="Hide"/> that found it showing.</summary>
+    public Signal EndLoadingSignal { get; } = new();
+
+    public Animator? animator { get; set; }
+
+    /// <summary>The bar drawn for <see cref="SliderValue"/>; may be left empty.</summary>
+    public Slider? slider { get; set; }
+
+    /// <summary>Shown when the cover is not a splash, hidden when it is.</summary>
+    public List<SceneObject> hideOnSplashScreen { get; } = new();
+
+    /// <summary>The loading bar's value, from 0 up to <see cref="SliderMaxValue"/>.</summary>
+    public float SliderValue { get; private set; }
+
+    /// <summary>The bar's range: how many seconds of real time it takes to fill.</summary>
+    public float SliderMaxValue { get; set; } = 1f;
+
+    /// <summary>True from <see cref="Show"/> until <see cref="Hide"/> starts the take-down.</summary>
+    public bool IsActive { get; set; }
+
+    public void Show(bool hideElementsOnSplashScreen)
+    {
+        if (IsActive)
+            return;
+        Runtime.Log.Info("Loading cover show call");
+        IsActive = true;
+        _pendingHide.Kill();
+        for (int i = 0; i < hideOnSplashScreen.Count; i++)
+            hideOnSplashScreen[i].SetActive(!hideElementsOnSplashScreen);
+        SliderValue = 0f;
+        slider?.SetValueWithoutNotify(0f);
+        SceneObject.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (!IsActive)
+            return;
+        IsActive = false;
+        Runtime.Log.Info("Loading cover hide call");
+        animator?.SetTrigger(Loaded);
+        Runtime.Log.Info("Loader cover Call with delay scheduled");
+        _pendingHide = TweenManager.For(Runtime).DelayedCall(HideDelaySeconds, _actuallyHide, unscaled: true);
+    }
+
+    /// <summary>Called by the hide animation; the take-down is timed by <see cref="Hide"/> instead.</summary>
+    public void OnHide()
+    {
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SceneObject.DontDestroyOnLoad();
+        SceneObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        SliderValue = MathF.Min(SliderValue + Runtime.Time.UnscaledDeltaTime, SliderMaxValue);
+        if (slider is not null)
+        {
+            if (slider.MaxValue != SliderMaxValue)
+                slider.MaxValue = SliderMaxValue;
+            slider.SetValueWithoutNotify(SliderValue);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Singleton<ScenesLoaderCover>.Instance == this)
+            Instance = null;
+        _pendingHide.Kill();
+    }
+
+    private void ActuallyHide()
+    {
+        _pendingHide = default;
+        Runtime.Log.Info("Loader cover actually hide");
+        SceneObject.SetActive(false);
+        EndLoadingSignal.Dispatch();
+    }
+}

@@ -1,9 +1,0 @@
-using System.Collections.Generic;
-
-namespace HexKeep.Game.Core;
-
-public sealed class StreakStage
-{
-    public int PlaceAtPoints;
-    public List<ItemData> Rewards = new();
-}

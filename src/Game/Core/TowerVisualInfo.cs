@@ -1,9 +1,0 @@
-namespace HexKeep.Game.Core;
-
-/// <summary>A tower type's icon (a sprite name) and display name.</summary>
-public sealed class TowerVisualInfo
-{
-    public TowerType TowerType;
-    public string Sprite = string.Empty;
-    public string Name = string.Empty;
-}

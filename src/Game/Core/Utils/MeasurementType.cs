@@ -1,0 +1,6 @@
+namespace HexKeep.Game.Core.Utils;
+
+public enum MeasurementType
+{
+    Startup = 0,
+}

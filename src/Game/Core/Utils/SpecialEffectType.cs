@@ -1,0 +1,6 @@
+namespace HexKeep.Game.Core.Utils;
+
+public enum SpecialEffectType
+{
+    Default = 0,
+}

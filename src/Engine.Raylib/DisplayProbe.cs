@@ -11,6 +11,7 @@ public static class DisplayProbe
 {
     // Xlib is not safe to enter from two threads at once before XInitThreads.
     private static readonly object Gate = new();
+    private static IntPtr s_held;
 
     /// <summary>True when a display answers: on Linux, an X server at <c>$DISPLAY</c>; elsewhere always.</summary>
     public static bool IsDisplayAvailable(out string reason)
@@ -28,6 +29,32 @@ public static class DisplayProbe
         }
         lock (Gate)
             return TryOpen(display, out reason);
+    }
+
+    /// <summary>
+    /// Keeps one connection to the display open for the rest of the process. A virtual X server
+    /// resets itself whenever its last client leaves and refuses connections while it does, so a
+    /// runner that starts windows one after another holds it to keep the server up between them.
+    /// </summary>
+    /// <returns>False when no display answers.</returns>
+    public static bool HoldDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        lock (Gate)
+        {
+            if (s_held != IntPtr.Zero)
+                return true;
+            try
+            {
+                s_held = XOpenDisplay(IntPtr.Zero);
+            }
+            catch (DllNotFoundException)
+            {
+                return false;
+            }
+            return s_held != IntPtr.Zero;
+        }
     }
 
     private static bool TryOpen(string display, out string reason)

@@ -8,8 +8,9 @@ internal static class WindowDisplay
 {
     // xunit builds test attributes on several threads at once, and Xlib calls made from threads at
     // the same moment can fail, which would skip a test on a machine that has a display.
+    // Holding a connection also keeps a virtual display from resetting between two tests' windows.
     private static readonly Lazy<string?> Reason = new(() =>
-        DisplayProbe.IsDisplayAvailable(out string reason) ? null : reason);
+        DisplayProbe.IsDisplayAvailable(out string reason) && DisplayProbe.HoldDisplay() ? null : reason);
 
     /// <summary>The skip message when no display can be had, or null when one can.</summary>
     public static string? SkipMessage =>

@@ -1,0 +1,27 @@
+using System;
+using HexKeep.Engine.Input;
+using HexKeep.Testing;
+
+namespace HexKeep.Game.Tests.Flows;
+
+public class SettledLevelAllocationTests
+{
+    [Fact]
+    public void FirstLevelAtRest_AllocatesNothingPerFrame()
+    {
+        using TestWorld world = StartupFlowTests.StartGame();
+        InputSystem input = world.Runtime.AddSystem(new InputSystem());
+        world.StepSeconds(8f);
+        var idle = new RawInputFrame { MousePosition = new System.Numerics.Vector2(270f, 480f) };
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            input.Feed(idle);
+            world.StepFrames(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

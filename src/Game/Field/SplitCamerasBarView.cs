@@ -116,6 +116,9 @@ public sealed class SplitCamerasBarView : View
         strip!.AnchorMin = new Vector2(0f, anchorY);
         strip.AnchorMax = new Vector2(1f, anchorY);
         strip.Pivot = new Vector2(0.5f, anchorY);
+        HangFrom(upArrow, anchorY);
+        HangFrom(downArrow, anchorY);
+        HangFrom(settingsButton, anchorY);
     }
 
     protected override void OnDestroy()
@@ -127,6 +130,13 @@ public sealed class SplitCamerasBarView : View
         downArrow?.OnClick.RemoveAllListeners();
         settingsButton?.OnClick.RemoveListener(_onSettings);
         OnTouchClickSignal?.RemoveListener(_onTap);
+    }
+
+    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge.
+    private static void HangFrom(Button? button, float pivotY)
+    {
+        if (button.IsAlive() && button!.Transform is RectTransform rect)
+            rect.Pivot = new Vector2(rect.Pivot.X, pivotY);
     }
 
     private void OnTap()

@@ -2,6 +2,9 @@ namespace HexKeep.Game.Battle;
 
 public sealed class EnemiesManager
 {
+    /// <summary>True in the short wait between the last barracks falling and the win.</summary>
+    public bool IsGoingToWinLevel { get; set; }
+
     // TODO: empty until this manager's own issue lands; it is here so start-up runs the full order.
     public void Init()
     {
@@ -11,5 +14,6 @@ public sealed class EnemiesManager
     // the per-level state it comes to hold is cleared there.
     public void Reset()
     {
+        IsGoingToWinLevel = false;
     }
 }

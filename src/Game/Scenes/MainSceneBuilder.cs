@@ -31,11 +31,15 @@ public static class MainSceneBuilder
         var enablerObject = new SceneObject("StartupEnabler");
         StartupEnabler enabler = enablerObject.AddComponent<StartupEnabler>();
 
-        Camera camera = AddMapCamera();
-        options.mainCamera = camera.SceneObject;
-        // A reloaded scene's options give way to the kept ones, which must see this scene's camera.
+        CameraView cameraView = SplitScreenBuilder.Build(Runtime.RequireCurrent(), MapCentre);
+        options.mainCamera = cameraView.mainCamera;
+        options.missionCamera = cameraView.missionCamera;
+        // A reloaded scene's options give way to the kept ones, which must see this scene's cameras.
         if (CommonOptions.Instance is { } kept)
-            kept.mainCamera = camera.SceneObject;
+        {
+            kept.mainCamera = cameraView.mainCamera;
+            kept.missionCamera = cameraView.missionCamera;
+        }
         new SceneObject("GameInput").AddComponent<GameInputView>();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
@@ -45,24 +49,8 @@ public static class MainSceneBuilder
         enabler.objects.Add(levelBuilder);
     }
 
-    /// <summary>Half the height, in world units, that the map camera shows: the largest shipped map fits the window.</summary>
-    public const float MapCameraSize = 6.8f;
-
-    /// <summary>Where the map camera looks: the middle of the shipped maps.</summary>
+    /// <summary>Where the map camera looks until a map is built: the middle of the shipped maps.</summary>
     public static readonly Vector3 MapCentre = new(3.15f, 0f, 4.75f);
-
-    // A plain top-down camera; the map camera proper, with pan and zoom, replaces it.
-    private static Camera AddMapCamera()
-    {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = MapCentre + new Vector3(0f, 20f, -2.5f);
-        cameraObject.Transform.LookAt(MapCentre, Vector3.UnitZ);
-        Camera camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = MapCameraSize;
-        camera.BackgroundColor = FieldLook.Background;
-        return camera;
-    }
 
     private static T AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()
     {

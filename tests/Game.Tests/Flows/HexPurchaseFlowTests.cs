@@ -152,7 +152,7 @@ public class HexPurchaseFlowTests
         Mouse(world, point, false);
     }
 
-    private static void Mouse(TestWorld world, Vector2 position, bool isDown)
+    internal static void Mouse(TestWorld world, Vector2 position, bool isDown)
     {
         var frame = new RawInputFrame { MousePosition = position };
         frame.SetMouseButton(0, isDown);

@@ -164,6 +164,8 @@ public sealed class MainContext : Context
         binder.Bind<StartEnemySpawningSignal>().ToSingleton();
         binder.Bind<SpawnEffectSignal>().ToSingleton();
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
+        binder.Bind<ShakeCameraSignal>().ToSingleton();
+        binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -177,5 +179,9 @@ public sealed class MainContext : Context
         binder.Bind<InterEditorView>().To<InterEditorMediator>();
         binder.Bind<LevelBuilderView>().To<LevelBuilderMediator>();
         binder.Bind<GameInputView>().To<GameInputMediator>();
+        binder.Bind<CameraView>().To<CameraMediator>();
+        binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
+        binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
+        binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
     }
 }

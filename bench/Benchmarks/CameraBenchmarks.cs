@@ -1,0 +1,72 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Rendering;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field;
+
+namespace HexKeep.Benchmarks;
+
+/// <summary>
+/// A frame of the map camera mid-glide, with a drag move, a shake and a billboard: the rig's
+/// update, its bounds, the shake tween and the label turning to the camera.
+/// </summary>
+[MemoryDiagnoser]
+public class CameraBenchmarks
+{
+    private BenchRuntime _bench = null!;
+    private CameraView _view = null!;
+    private OnTouchMovedSignal _moved = null!;
+    private CameraShaker _shaker = null!;
+    private int _frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bench = new BenchRuntime();
+        using (_bench.Runtime.Enter())
+        {
+            var config = new SceneObject("Config").AddComponent<Config>();
+            config.commonConfig = new CommonConfig { CameraPadding = new PaddingSetting { Left = 1f, Right = 1f, Top = 1f, Bottom = 1f } };
+            CommonOptions options = new SceneObject("Options").AddComponent<CommonOptions>();
+            var rig = new SceneObject("CameraRig");
+            rig.SetActive(false);
+            var cameraObject = new SceneObject("Main Camera");
+            cameraObject.Transform.SetParent(rig.Transform, worldPositionStays: false);
+            cameraObject.AddComponent<Camera>().Orthographic = true;
+            _shaker = cameraObject.AddComponent<CameraShaker>();
+            _shaker.shakeModels.Add(new CameraShakeModel { ShakeType = ShakeType.Example, Direction = ShakeDirection.BothAxes, Duration = 1000f, Strength = 0.2f, Vibrato = 400 });
+            _moved = new OnTouchMovedSignal();
+            var positions = new PositionsHelper();
+            _view = rig.AddComponent<CameraView>();
+            _view.root = rig.Transform;
+            _view.mainCamera = cameraObject;
+            _view.startOfset = new Vector3(0f, 20f, -2.5f);
+            _view.Config = config;
+            _view.CommonOptions = options;
+            _view.PositionHelper = positions;
+            _view.DragSignal = _moved;
+            _view.updateCamera = true;
+            _view.mapLimits = (new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 0f));
+            rig.SetActive(true);
+            var label = new SceneObject("Label").AddComponent<BillboardBehaviorView>();
+            label.PositionsHelper = positions;
+            for (int i = 0; i < 120; i++)
+                _bench.Runtime.Step(1f / 60f);
+            _shaker.Shake(ShakeType.Example);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _bench.Dispose();
+
+    [Benchmark]
+    public void GlidingFrameWithShakeAndBillboard()
+    {
+        // A push now and then keeps the camera gliding back and forth across the map.
+        _view.velocity = (_frame++ & 64) == 0 ? new Vector3(4f, 0f, 3f) : new Vector3(-4f, 0f, -3f);
+        _moved.Dispatch();
+        _bench.Runtime.Step(1f / 60f);
+    }
+}

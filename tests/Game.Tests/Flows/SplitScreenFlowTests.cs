@@ -1,0 +1,116 @@
+using System.Linq;
+using System.Numerics;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
+using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
+
+namespace HexKeep.Game.Tests.Flows;
+
+public class SplitScreenFlowTests
+{
+    [Fact]
+    public void ArrowKeys_WalkTheSplitModesInTheRunningGame()
+    {
+        using TestWorld world = StartupFlowTests.StartGame();
+        EventSystem.For(world.Runtime);
+        world.StepSeconds(6f);
+        CommonOptions options = Get<CommonOptions>();
+        Camera field = options.MainCameraComponent!;
+
+        Key(world, Engine.Input.Key.DownArrow);
+        float buildPriority = field.Viewport.Height;
+        SplitCameraMode afterDown = options.CurrentCameraMode;
+        Key(world, Engine.Input.Key.UpArrow);
+        float fightPriority = field.Viewport.Height;
+        bool missionShown = options.MissionCameraComponent!.Enabled;
+        Key(world, Engine.Input.Key.RightArrow);
+
+        Assert.Equal(SplitCameraMode.BuildPriority, afterDown);
+        Assert.Equal(0.75f, buildPriority, precision: 3);
+        Assert.Equal(0.4f, fightPriority, precision: 3);
+        Assert.True(missionShown);
+        Assert.Equal(SplitCameraMode.OnlyBuild, options.CurrentCameraMode);
+        Assert.Equal(1f, field.Viewport.Height, precision: 3);
+        Assert.False(options.MissionCameraComponent!.Enabled);
+    }
+
+    [Fact]
+    public void TapAfterADragOfTheMap_BuysTheCellUnderItAndNothingElse()
+    {
+        using TestWorld world = StartupFlowTests.StartGame();
+        EventSystem.For(world.Runtime);
+        world.StepSeconds(6f);
+        HexManager hexes = Get<HexManager>();
+        CameraView view = world.Runtime.Scenes.FindObjectOfType<CameraView>()!;
+        Vector3 before = view.Transform.Position;
+
+        var from = new Vector2(270f, 600f);
+        Mouse(world, from, true);
+        for (int i = 1; i <= 10; i++)
+            Mouse(world, from + new Vector2(-6f * i, -4f * i), true);
+        Mouse(world, from + new Vector2(-60f, -40f), false);
+        world.StepSeconds(1.5f);
+        Vector3 moved = view.Transform.Position;
+        int boughtAfterDrag = hexes.BoughtHexesCount;
+        FieldHex cell = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        Vector3 top = cell.Transform.Position + new Vector3(0f, FieldLook.CellHeight, 0f);
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(top);
+        Mouse(world, new Vector2(screen.X, screen.Y), true);
+        Mouse(world, new Vector2(screen.X, screen.Y), false);
+        world.StepSeconds(1f);
+
+        Assert.True(moved.X > before.X + 0.1f, "dragging left should move the camera right");
+        Assert.True(moved.Z < before.Z - 0.1f, "dragging up should move the camera down the map");
+        Assert.Equal(0, boughtAfterDrag);
+        Assert.Equal(1, hexes.BoughtHexesCount);
+        Assert.Equal(HexVisibilityState.Purchased, cell.HexVisibilityState);
+    }
+
+    [Fact]
+    public void WheelOnTheTutorialLevel_ZoomsOnlyOnceTheMainTutorialIsDone()
+    {
+        using TestWorld world = StartupFlowTests.StartGame();
+        EventSystem.For(world.Runtime);
+        world.StepSeconds(6f);
+        CommonOptions options = Get<CommonOptions>();
+        Camera field = options.MainCameraComponent!;
+        Assert.True(Get<ProgressManager>().IsTutorLevel());
+
+        Wheel(world, -2f);
+        float lockedSize = field.OrthographicSize;
+        Get<ProgressManager>().ShownMainTutor = true;
+        Get<TutorialStageCompletedSignal>().Dispatch(1);
+        Wheel(world, -2f);
+        float outSize = field.OrthographicSize;
+        Wheel(world, 1f);
+
+        Assert.Equal(CameraView.DefaultOrthoSize, lockedSize, precision: 3);
+        Assert.Equal(CameraView.DefaultOrthoSize * 1.25f, outSize, precision: 3);
+        Assert.Equal(1.125f, options.CurrentZoom, precision: 4);
+    }
+
+    private static void Key(TestWorld world, Key key)
+    {
+        var frame = new RawInputFrame();
+        frame.KeysDown.Add(key);
+        world.Runtime.GetSystem<InputSystem>().Feed(in frame);
+        world.StepFrames(1);
+        world.Runtime.GetSystem<InputSystem>().Feed(new RawInputFrame());
+        world.StepSeconds(0.4f);
+    }
+
+    private static void Wheel(TestWorld world, float notches)
+    {
+        var frame = new RawInputFrame { MousePosition = new Vector2(270f, 600f), WheelDelta = notches };
+        world.Runtime.GetSystem<InputSystem>().Feed(in frame);
+        world.StepFrames(1);
+        world.Runtime.GetSystem<InputSystem>().Feed(new RawInputFrame { MousePosition = new Vector2(270f, 600f) });
+        world.StepFrames(2);
+    }
+}

@@ -30,7 +30,7 @@ public static class FirstInitSceneBuilder
 
         ScenesLoaderCover cover = ScenesLoaderCover.Instance ?? BuildCover(runtime);
 
-        Canvas canvas = SceneUi.Canvas("LoadingScreen", sortingOrder: 0);
+        Canvas canvas = SceneUi.Canvas("LoadingScreen", SceneUi.LoadingScreenSortingOrder);
         SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
         SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, new Vector2(0f, 90f), new Vector2(900f, 120f)),
             runtime.Application.ProductName, 96f);

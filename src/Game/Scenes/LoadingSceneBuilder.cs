@@ -13,7 +13,7 @@ public static class LoadingSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        Canvas canvas = SceneUi.Canvas("LoadingCanvas", sortingOrder: 0);
+        Canvas canvas = SceneUi.Canvas("LoadingCanvas", SceneUi.LoadingScreenSortingOrder);
         SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
         SceneUi.Label(SceneUi.Box(canvas.Transform, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 80f)), "Loading...", 40f);
 

@@ -14,6 +14,12 @@ public static class SceneUi
     /// <summary>Drawn above every panel: the loading cover.</summary>
     public const int CoverSortingOrder = 1000;
 
+    /// <summary>
+    /// The loading screens of the first scene and of a reload: the main scene loads beside them,
+    /// so they must hide its HUD and panels until the cover takes over.
+    /// </summary>
+    public const int LoadingScreenSortingOrder = 900;
+
     /// <summary>Panels draw above the main scene's own screens.</summary>
     public const int PanelSortingOrder = 100;
 

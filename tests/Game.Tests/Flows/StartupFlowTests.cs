@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
@@ -179,6 +180,30 @@ public class StartupFlowTests
         {
             Directory.Delete(saves, recursive: true);
         }
+    }
+
+    [Fact]
+    public void WhileTheBarHolds_TheLoadingScreenCoversTheMainScenesHud()
+    {
+        using TestWorld world = StartGame();
+        world.StepSeconds(1.5f);
+
+        int counter = -1;
+        int title = -1;
+        ReadOnlySpan<DrawCommand> commands = RenderWorld.For(world.Runtime).Overlay.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind != DrawCommandKind.Text)
+                continue;
+            string text = commands[i].Text!.Substring(commands[i].TextStart, commands[i].TextLength);
+            if (text == "100")
+                counter = i;
+            else if (text == "HexKeep")
+                title = i;
+        }
+
+        Assert.True(counter >= 0, "the game panel's counter is not drawn yet");
+        Assert.True(title > counter, "the loading screen is drawn under the main scene's HUD");
     }
 
     internal static TestWorld StartGame(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)

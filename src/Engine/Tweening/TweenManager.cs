@@ -323,6 +323,12 @@ public sealed class TweenManager : RuntimeSystem
         {
             _walkDepth--;
         }
+        // Outside the frame's pass, what the callbacks started is as new as any other tween.
+        if (_walkDepth == 0 && _pending.Count > 0)
+        {
+            _active.AddRange(_pending);
+            _pending.Clear();
+        }
         return count;
     }
 

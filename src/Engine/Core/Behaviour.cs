@@ -36,7 +36,8 @@ public abstract class Behaviour : Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (IsDestroyed || !SceneObject.IsActiveInHierarchy)
+            // One not yet awake enables when its object's activation reaches it, after its Awake.
+            if (IsDestroyed || !IsAwake || !SceneObject.IsActiveInHierarchy)
                 return;
             if (value)
                 Activate();

@@ -223,7 +223,6 @@ public class Transform : Component
         _parent = parent;
         if (parent is not null)
             parent._children.Add(this);
-        SceneObject.AttachToParentOrScene(parent);
         if (worldPositionStays)
         {
             _localPosition = parent is null ? position : Vector3.Transform(position, InverseOf(parent.WorldMatrix));
@@ -232,6 +231,8 @@ public class Transform : Component
             _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        // Last, because waking or disabling behaviours may read the pose.
+        SceneObject.AttachToParentOrScene(parent);
     }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);

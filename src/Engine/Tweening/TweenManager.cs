@@ -23,6 +23,7 @@ public sealed class TweenManager : RuntimeSystem
     private readonly List<TweenNode> _pending = new();
     private readonly Stack<ValueTweenNode> _freeTweens = new();
     private readonly Stack<SequenceNode> _freeSequences = new();
+    private readonly List<TweenNode> _killed = new();
     private int _walkDepth;
     private int _tweensMade;
     private int _sequencesMade;
@@ -322,6 +323,12 @@ public sealed class TweenManager : RuntimeSystem
         {
             _walkDepth--;
         }
+        // Outside the frame's pass, what the callbacks started is as new as any other tween.
+        if (_walkDepth == 0 && _pending.Count > 0)
+        {
+            _active.AddRange(_pending);
+            _pending.Clear();
+        }
         return count;
     }
 
@@ -348,6 +355,11 @@ public sealed class TweenManager : RuntimeSystem
     {
         if (_walkDepth > 0)
             return;
+        if (_pending.Count > 0)
+        {
+            _active.AddRange(_pending);
+            _pending.Clear();
+        }
         int kept = 0;
         for (int i = 0; i < _active.Count; i++)
         {
@@ -356,17 +368,16 @@ public sealed class TweenManager : RuntimeSystem
                 continue;
             if (node.IsKilled)
             {
-                Recycle(node);
+                _killed.Add(node);
                 continue;
             }
             _active[kept++] = node;
         }
         _active.RemoveRange(kept, _active.Count - kept);
-        if (_pending.Count > 0)
-        {
-            _active.AddRange(_pending);
-            _pending.Clear();
-        }
+        // Recycling a sequence resets its children, so only once none of them is left in the list.
+        for (int i = 0; i < _killed.Count; i++)
+            Recycle(_killed[i]);
+        _killed.Clear();
     }
 
     private static void CountPlaying(List<TweenNode> list, ref int count)

@@ -15,6 +15,10 @@ internal abstract class TweenNode
 {
     private Component? _targetComponent;
     private SceneObject? _targetObject;
+    // Callbacks may complete, kill or move the node again; the inner call then owns its state.
+    private int _moves;
+    private bool _isCompleting;
+    private bool _isKilling;
 
     protected TweenNode(TweenManager manager)
     {
@@ -112,6 +116,7 @@ internal abstract class TweenNode
             position = full;
         if (IsComplete && position >= full)
             return;
+        int move = ++_moves;
         Position = position;
         IsComplete = false;
         if (position < Delay)
@@ -130,7 +135,7 @@ internal abstract class TweenNode
             if (!PrepareSafely())
                 return;
             Invoke(OnStart, nameof(OnStart));
-            if (IsKilled)
+            if (IsKilled || move != _moves)
                 return;
         }
 
@@ -165,19 +170,21 @@ internal abstract class TweenNode
             ApplySafely(CurrentLoop, Duration);
             for (int i = CurrentLoop; i < loop; i++)
             {
-                if (IsKilled)
+                if (IsKilled || move != _moves)
                     return;
+                // Counted before the call, so a callback that moves the tween does not end this loop again.
+                CurrentLoop = i + 1;
                 Invoke(OnStepComplete, nameof(OnStepComplete));
             }
         }
-        CurrentLoop = loop;
-        if (IsKilled)
+        if (IsKilled || move != _moves)
             return;
+        CurrentLoop = loop;
         ApplySafely(loop, loopSeconds);
-        if (IsKilled)
+        if (IsKilled || move != _moves)
             return;
         Invoke(OnUpdate, nameof(OnUpdate));
-        if (isDone && !IsKilled)
+        if (isDone && !IsKilled && move == _moves)
         {
             IsComplete = true;
             Invoke(OnStepComplete, nameof(OnStepComplete));
@@ -189,23 +196,31 @@ internal abstract class TweenNode
     /// <summary>Jumps to the end; endless loops end their current loop.</summary>
     public void CompleteNow()
     {
-        if (IsKilled || IsComplete)
+        if (IsKilled || IsComplete || _isCompleting)
             return;
-        if (Loops >= 0)
+        _isCompleting = true;
+        try
         {
-            Goto(FullDuration);
-            return;
+            if (Loops >= 0)
+            {
+                Goto(FullDuration);
+                return;
+            }
+            if (!IsStarted)
+                Goto(Delay);
+            if (IsKilled)
+                return;
+            ApplySafely(CurrentLoop, Duration);
+            IsComplete = true;
+            if (!IsKilled)
+                Invoke(OnStepComplete, nameof(OnStepComplete));
+            if (!IsKilled)
+                Invoke(OnComplete, nameof(OnComplete));
         }
-        if (!IsStarted)
-            Goto(Delay);
-        if (IsKilled)
-            return;
-        ApplySafely(CurrentLoop, Duration);
-        IsComplete = true;
-        if (!IsKilled)
-            Invoke(OnStepComplete, nameof(OnStepComplete));
-        if (!IsKilled)
-            Invoke(OnComplete, nameof(OnComplete));
+        finally
+        {
+            _isCompleting = false;
+        }
     }
 
     /// <summary>Back to the start values, paused.</summary>
@@ -233,10 +248,21 @@ internal abstract class TweenNode
 
     public void Kill(bool complete)
     {
-        if (IsKilled)
+        if (IsKilled || _isKilling)
             return;
         if (complete)
-            CompleteNow();
+        {
+            // A kill asked for by a completion callback is this same kill.
+            _isKilling = true;
+            try
+            {
+                CompleteNow();
+            }
+            finally
+            {
+                _isKilling = false;
+            }
+        }
         if (IsKilled)
             return;
         IsKilled = true;

@@ -72,6 +72,27 @@ public class BehaviourTests
     }
 
     [Fact]
+    public void EnabledByAnotherComponentsAwake_StillWakesBeforeItsOnEnable()
+    {
+        using var world = TestWorld.Create();
+        SceneObject sceneObject = world.CreateObject("a");
+        sceneObject.SetActive(false);
+        var first = sceneObject.AddComponent<Recorder>();
+        var second = sceneObject.AddComponent<Recorder>();
+        first.OnCall = (_, callback) =>
+        {
+            if (callback != "Awake")
+                return;
+            second.Enabled = false;
+            second.Enabled = true;
+        };
+
+        sceneObject.SetActive(true);
+
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, second.Calls);
+    }
+
+    [Fact]
     public void DisabledBeforeStart_StartsWhenEnabledAgain()
     {
         using var world = TestWorld.Create();

@@ -48,6 +48,36 @@ public class TransformTests
         Assert.Equal(1, world.Scenes.ActiveScene.RootCount);
     }
 
+    [Theory]
+    [InlineData(true, 101f, 0f, 101f, -10f)]
+    [InlineData(false, 1f, 10f, 1f, 0f)]
+    public void SetParent_FromAnInactiveParent_WakesWithTheNewPose(
+        bool worldPositionStays, float worldX, float worldY, float localX, float localY)
+    {
+        using var world = TestWorld.Create();
+        SceneObject hidden = world.CreateObject("hidden");
+        hidden.Transform.Position = new Vector3(100f, 0f, 0f);
+        hidden.SetActive(false);
+        Transform shown = world.CreateObject("shown").Transform;
+        shown.Position = new Vector3(0f, 10f, 0f);
+        SceneObject child = world.CreateObject("child");
+        child.Transform.SetParent(hidden.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Vector3 before = child.Transform.Position;
+        Vector3 awakeWorld = default, awakeLocal = default;
+        child.AddComponent<Recorder>().OnCall = (recorder, callback) =>
+        {
+            if (callback == "Awake")
+                (awakeWorld, awakeLocal) = (recorder.Transform.Position, recorder.Transform.LocalPosition);
+        };
+
+        child.Transform.SetParent(shown, worldPositionStays);
+
+        AssertNear(new Vector3(101f, 0f, 0f), before);
+        AssertNear(new Vector3(worldX, worldY, 0f), awakeWorld);
+        AssertNear(new Vector3(localX, localY, 0f), awakeLocal);
+    }
+
     [Fact]
     public void SetParent_UnderOwnChild_IsRefused()
     {

@@ -162,4 +162,27 @@ public class SequenceTests
         Assert.Throws<InvalidOperationException>(() => b.AppendInterval(1f).Append(Tween.To(() => value, v => value = v, 1f, 1f)));
         world.TakeErrors();
     }
+
+    [Fact]
+    public void KilledBeforeItsFirstFrame_ReturnsItsChildrenToThePoolOnce()
+    {
+        using var world = TestWorld.Create(stepSeconds: Step);
+        TweenManager manager = TweenManager.For(world.Runtime);
+        float value = 0f;
+        Sequence sequence = Sequence.Create().Append(Tween.To(() => value, v => value = v, 1f, 1f));
+        sequence.Kill();
+        world.StepFrames(2);
+
+        var live = new List<TweenInfo>();
+        manager.GetTweens(live);
+        float a = 0f, b = 0f;
+        Tween first = Tween.To(() => a, v => a = v, 1f, 0.5f);
+        Tween second = Tween.To(() => b, v => b = v, 1f, 0.5f);
+        world.StepFrames(2);
+
+        // A child left in the running list as well as in the pool would be handed out twice.
+        Assert.Empty(live);
+        Assert.NotEqual(first, second);
+        Assert.Equal((1f, 1f), (a, b));
+    }
 }

@@ -52,6 +52,22 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void KillWithCompletion_OutsideTheFrame_LetsTweensItsCallbacksStartMoveNextFrame()
+    {
+        using var world = TestWorld.Create(stepSeconds: Step);
+        TweenManager manager = TweenManager.For(world.Runtime);
+        float value = 0f;
+        Tween.To(() => value, v => value = v, 1f, 1f).SetId("Jump")
+            .OnComplete(() => Tween.To(() => value, v => value = v, 5f, 1f).SetEase(Ease.Linear));
+
+        manager.Kill("Jump", complete: true);
+        world.StepFrames(1);
+
+        // Made outside the frame, like a tween made by game code, so it moves in the next one.
+        Assert.Equal(2f, value, precision: 4);
+    }
+
+    [Fact]
     public void KillByTarget_StopsEveryTweenOfThatTarget()
     {
         using var world = TestWorld.Create(stepSeconds: Step);

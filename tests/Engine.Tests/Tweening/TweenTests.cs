@@ -120,6 +120,44 @@ public class TweenTests
         Assert.False(tween.IsActive());
     }
 
+    [Theory]
+    [InlineData(false, false, true)]   // Complete from OnUpdate
+    [InlineData(false, false, false)]  // ... on a tween kept alive at its end
+    [InlineData(false, true, true)]    // Kill(complete) from OnUpdate
+    [InlineData(true, false, false)]   // Complete from OnStepComplete between loops
+    [InlineData(true, true, true)]     // Kill(complete) from OnStepComplete between loops
+    public void CompletingFromItsOwnCallback_EndsOnceAtTheEndValue(bool fromStepComplete, bool kill, bool autoKill)
+    {
+        using var world = TestWorld.Create(stepSeconds: Step);
+        float value = 0f;
+        int calls = 0;
+        int completes = 0;
+        Tween tween = default;
+        void Finish()
+        {
+            // Bounded so a completion that re-enters itself shows as extra calls, not a stack overflow.
+            if (++calls > 20)
+                return;
+            if (kill)
+                tween.Kill(complete: true);
+            else
+                tween.Complete();
+        }
+        tween = Tween.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(2).SetAutoKill(autoKill)
+            .OnComplete(() => completes++);
+        if (fromStepComplete)
+            tween.OnStepComplete(Finish);
+        else
+            tween.OnUpdate(Finish);
+
+        world.StepFrames(3);
+
+        Assert.Equal(1, completes);
+        Assert.Equal(1f, value);
+        Assert.InRange(calls, 1, 2);
+        Assert.Equal(!autoKill && !kill, tween.IsActive());
+    }
+
     [Fact]
     public void KilledHandle_NeverDrivesTheTweenThatReusesItsSlot()
     {

@@ -58,7 +58,7 @@ public sealed class Resources
         {
             text = File.ReadAllText(fullPath);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Text asset '{path}' could not be read: {e.Message}");
             return false;

@@ -99,10 +99,26 @@ public static class TextFiles
         int removed = 0;
         foreach (string file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
         {
-            if (TryDelete(file))
+            if (IsOurTemporary(file) && TryDelete(file))
                 removed++;
         }
         return removed;
+    }
+
+    // Ours are "<target>.<32 hex digits>.tmp"; anything else with that ending belongs to someone else.
+    private static bool IsOurTemporary(string path)
+    {
+        string name = Path.GetFileName(path);
+        int end = name.Length - TemporarySuffix.Length;
+        int start = end - 32;
+        if (start < 1 || name[start - 1] != '.')
+            return false;
+        for (int i = start; i < end; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(name[i]))
+                return false;
+        }
+        return true;
     }
 
     private static bool TryDelete(string path)

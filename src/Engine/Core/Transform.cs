@@ -208,11 +208,14 @@ public class Transform : Component
 
     /// <summary>Moves this transform under <paramref name="parent"/> (null: to its scene's roots).</summary>
     /// <param name="worldPositionStays">Keep the world pose (true) or the local values (false).</param>
-    /// <exception cref="InvalidOperationException">The new parent is this transform or lies below it.</exception>
+    /// <exception cref="InvalidOperationException">The new parent is this transform or lies below it, or either is destroyed.</exception>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent)
             return;
+        if (SceneObject.IsDestroyed || (parent is not null && parent.SceneObject.IsDestroyed))
+            throw new InvalidOperationException(
+                $"'{SceneObject.Name}' cannot be parented: it or its new parent is destroyed.");
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException(
                 $"'{SceneObject.Name}' cannot be parented under '{parent.SceneObject.Name}', which lies below it.");

@@ -63,12 +63,14 @@ public class TextFilesTests
     {
         using var world = TestWorld.Create();
         File.WriteAllText(Path.Combine(world.Root, "record.json"), "{}");
-        File.WriteAllText(Path.Combine(world.Root, "record.json.0123" + TextFiles.TemporarySuffix), "{");
+        File.WriteAllText(Path.Combine(world.Root, "record.json." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix), "{");
+        File.WriteAllText(Path.Combine(world.Root, "notes" + TextFiles.TemporarySuffix), "someone else's");
 
         int removed = TextFiles.SweepTemporary(world.Root);
 
         Assert.Equal(1, removed);
         Assert.True(File.Exists(Path.Combine(world.Root, "record.json")));
+        Assert.True(File.Exists(Path.Combine(world.Root, "notes" + TextFiles.TemporarySuffix)));
     }
 
     [Fact]

@@ -90,6 +90,20 @@ public class TransformTests
     }
 
     [Fact]
+    public void SetParent_OfOrUnderADestroyedObject_IsRefused()
+    {
+        using var world = TestWorld.Create();
+        Transform gone = world.CreateObject("gone").Transform;
+        Transform live = world.CreateObject("live").Transform;
+        gone.SceneObject.Destroy();
+        world.StepFrames(1);
+
+        Assert.Throws<InvalidOperationException>(() => gone.SetParent(live));
+        Assert.Throws<InvalidOperationException>(() => live.SetParent(gone));
+        Assert.Equal(0, live.ChildCount);
+    }
+
+    [Fact]
     public void SiblingIndexAndFind_FollowTheChildOrder()
     {
         using var world = TestWorld.Create();

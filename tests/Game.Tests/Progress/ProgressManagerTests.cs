@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
@@ -194,7 +195,7 @@ public partial class ProgressManagerTests
         using var f = new ProgressFixture();
         f.Write(ProgressManager.BASE_PARTS_INFO, "{\"baseParts\":8}");
         // What a crash between writing the temporary file and the rename leaves behind.
-        string stale = f.PathOf(ProgressManager.BASE_PARTS_INFO) + ".0123.tmp";
+        string stale = f.PathOf(ProgressManager.BASE_PARTS_INFO) + "." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix;
         File.WriteAllText(stale, "{\"basePa");
 
         f.Init();

@@ -69,6 +69,9 @@ public static class SceneUi
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = cornerRadius;
+        // Only a sliced image keeps rounded corners; a simple one is drawn square whatever its radius.
+        if (cornerRadius > 0f)
+            image.Type = ImageType.Sliced;
         return image;
     }
 

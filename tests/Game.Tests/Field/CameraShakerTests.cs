@@ -82,7 +82,7 @@ public class CameraShakerTests
     {
         using var world = TestWorld.Create(dataRoot: GameData.Root);
 
-        CameraShakesConfig config = ConfigJson.LoadAsset(world.Runtime.Resources, Scenes.SplitScreenBuilder.ShakesPath, new CameraShakesConfig());
+        CameraShakesConfig config = ConfigJson.LoadAsset(world.Runtime.Resources, HexKeep.Game.Scenes.SplitScreenBuilder.ShakesPath, new CameraShakesConfig());
 
         foreach (ShakeType type in System.Enum.GetValues<ShakeType>())
             Assert.Contains(config.shakeModels, m => m.ShakeType == type && m.Duration > 0f && m.Strength > 0f);

@@ -57,6 +57,11 @@ public sealed partial class HexManager
             InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
             return;
         }
+        // The portal tutorial points at the portal; a cell bought meanwhile would spend its coins.
+        if (ProgressManager is { } level && level.IsTutorLevel() && level.ShownMainTutor && !level.ShownPortalTutor
+            && TutorManager is { } guide && guide.CurrentStageInfo.TutorType == TutorStageInfo.Type.Portal
+            && guide.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+            return;
         BuyHex(hex, false);
         InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
     }

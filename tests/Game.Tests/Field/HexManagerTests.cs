@@ -3,6 +3,7 @@ using System.Linq;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
+using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Tests.Field;
 
@@ -166,7 +167,7 @@ public class HexManagerTests
         field.World.StepSeconds(2f);
         field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 50, false);
         field.Tutor.CurrentStageInfo.StageNum = 3;
-        field.Tutor.CurrentStageInfo.CurrentState = HexKeep.Game.Lobby.TutorStageInfo.State.Started;
+        field.Tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
         var completed = new List<int>();
         field.Tutor.TutorialStageCompletedSignal!.AddListener(completed.Add);
 
@@ -177,5 +178,24 @@ public class HexManagerTests
         Assert.Equal(HexVisibilityState.Purchased, field.Cell(1, 3).HexVisibilityState);
         Assert.Equal(new[] { 3 }, completed);
         Assert.Equal(4, field.Tutor.CurrentStageInfo.StageNum);
+    }
+
+    [Theory]
+    [InlineData(TutorStageInfo.State.Started, false)]
+    [InlineData(TutorStageInfo.State.Completed, true)]
+    public void TapAfterTheMainTutorialWhileThePortalTutorialRuns_BuysNothing(TutorStageInfo.State portalState, bool bought)
+    {
+        using var field = new FieldFixture(stage: 0);
+        field.BuildMap(new[] { "ooo", "ooo", "oBo", "ooo" });
+        field.World.StepSeconds(2f);
+        field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 50, false);
+        field.Progress.Progress.ShownMainTutor = true;
+        field.Tutor.CurrentStageInfo.TutorType = TutorStageInfo.Type.Portal;
+        field.Tutor.CurrentStageInfo.CurrentState = portalState;
+
+        field.Hex.TryBuy(field.Cell(0, 3));
+
+        Assert.Equal(bought, field.Cell(0, 3).HexVisibilityState == HexVisibilityState.Purchased);
+        Assert.Equal(bought ? 40 : 50, field.Progress.Currency.GetAmount(CurrencyType.Coin));
     }
 }

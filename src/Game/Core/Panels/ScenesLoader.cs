@@ -27,6 +27,8 @@ public sealed class ScenesLoader
 
     private readonly Func<bool> _isNotPaused;
     private readonly List<SceneType> _unloading = new();
+    // Loads asked for and not completed: a second request in that window must be refused too.
+    private readonly List<SceneType> _loading = new();
 
     public ScenesLoader()
     {
@@ -149,6 +151,7 @@ public sealed class ScenesLoader
         PanelConfig? config = FindPanelConfig(info.Type);
         if (config is not null && config.PauseOnOpen)
             GamePauseWithDelaySignal.Dispatch(true, 0f);
+        _loading.Add(info.Type);
         Runtime.RequireCurrent().Scenes.LoadSceneAsync(info.Type.ToString(), additive ? LoadSceneMode.Additive : LoadSceneMode.Single)
             .Completed += _ => OnLoaded(info);
     }
@@ -164,7 +167,7 @@ public sealed class ScenesLoader
     private bool IsRefused(SceneInfo info)
     {
         Runtime runtime = Runtime.RequireCurrent();
-        if (loadingScene.Contains(info.Type))
+        if (loadingScene.Contains(info.Type) || _loading.Contains(info.Type))
         {
             runtime.Log.Warning("ScenesLoader => Multiple scene load attempts are prohibited! Duplicate of: " + info.Type);
             return true;
@@ -179,6 +182,7 @@ public sealed class ScenesLoader
 
     private void OnLoaded(SceneInfo info)
     {
+        _loading.Remove(info.Type);
         loadingScene.Add(info.Type);
         OnSceneViewLoadedSignal.Dispatch(info);
     }

@@ -105,6 +105,20 @@ public class ScenesLoaderTests
     }
 
     [Fact]
+    public void TwoRequestsForOnePanelInOneFrame_OpenItOnceAndWarnOnce()
+    {
+        // A double click: the second request arrives before the first load has completed.
+        using PanelWorld panels = PanelWorld.Start();
+        panels.Loader.LoadScene(SceneType.GamePanel, "first", true);
+        panels.Loader.LoadScene(SceneType.GamePanel, "second", true);
+        panels.World.StepFrames(3);
+
+        Assert.Equal(1, CountScenes(panels.World.Scenes, "GamePanel"));
+        Assert.Single(panels.World.LogLines, l => l.Message == DuplicateWarning + "GamePanel");
+        Assert.Equal(new object?[] { "first" }, panels.View(SceneType.GamePanel).InitData);
+    }
+
+    [Fact]
     public void UnloadOfASceneTheLoaderDidNotLoad_IsRefusedWithAWarning()
     {
         using PanelWorld panels = PanelWorld.Start();

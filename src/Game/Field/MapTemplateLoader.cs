@@ -52,11 +52,48 @@ public static class MapTemplateLoader
             errors.Add("is empty");
             return false;
         }
+        // A hand-edited "null" reads as a missing list; refuse it here rather than crash below.
+        if (!HasNoNulls(parsed, errors))
+            return false;
         ExpandLayout(parsed, errors);
         Validate(parsed, balance, errors);
         if (errors.Count > 0)
             return false;
         template = parsed;
+        return true;
+    }
+
+    private static bool HasNoNulls(MapTemplate template, List<string> errors)
+    {
+        int before = errors.Count;
+        CheckList(template.Layout, "layout", errors);
+        CheckList(template.Cells, "cells", errors);
+        CheckList(template.TutorialSteps, "tutorialSteps", errors);
+        CheckList(template.Buildings, "buildings", errors);
+        CheckList(template.TutorialHelpers, "tutorialHelpers", errors);
+        if (CheckList(template.Barracks, "barracks", errors))
+        {
+            foreach (MapTemplateBarracks barracks in template.Barracks)
+            {
+                if (barracks is not null)
+                    CheckList(barracks.Waves, "waves", errors);
+            }
+        }
+        return errors.Count == before;
+    }
+
+    private static bool CheckList<T>(List<T>? list, string name, List<string> errors)
+    {
+        if (list is null)
+        {
+            errors.Add($"\"{name}\" is null");
+            return false;
+        }
+        if (list.Contains(default!))
+        {
+            errors.Add($"\"{name}\" has a null entry");
+            return false;
+        }
         return true;
     }
 

@@ -29,6 +29,13 @@ public class MapTemplateLoaderTests
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [{\"x\": 9, \"y\": 9, \"buyStep\": 0}]", "names no cell")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"cels\": []", "does not parse")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [{\"type\": \"Castle\", \"x\": 1, \"y\": 0}]", "does not parse")]
+    // explicit nulls in a hand-edited file
+    [InlineData("\"layout\": null, \"buildings\": [" + Hall + "]", "\"layout\" is null")]
+    [InlineData("\"layout\": [\"oBo\", null], \"buildings\": [" + Hall + "]", "\"layout\" has a null entry")]
+    [InlineData("\"layout\": [\"oBo\"], \"cells\": null, \"buildings\": [" + Hall + "]", "\"cells\" is null")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", null]", "\"buildings\" has a null entry")]
+    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": null}]", "\"waves\" is null")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [null], \"tutorialHelpers\": null", "\"tutorialSteps\" has a null entry")]
     public void BrokenTemplate_IsRefusedWithItsReason(string body, string reason)
     {
         var balance = new BalanceConfig { BuildingInfos = { new BuildingInfo { BuildingType = BuildingType.CityHall }, new BuildingInfo { BuildingType = BuildingType.Portal } } };

@@ -47,13 +47,22 @@ public sealed class LevelsConfig
             ConfigLog.Error($"LevelsConfig: no rewards for stage {stage} (there are {stageRewardsConfig.Count} stages).");
             return null;
         }
-        List<LevelsRewardsConfig> levels = stageRewardsConfig[stage].LevelsRewardsConfigs;
+        // A "null" written by hand in the file reads as a missing entry, not a crash at the win screen.
+        List<LevelsRewardsConfig>? levels = stageRewardsConfig[stage]?.LevelsRewardsConfigs;
+        if (levels is null)
+        {
+            ConfigLog.Error($"LevelsConfig: stage {stage} has no level list.");
+            return null;
+        }
         if (level < 0 || level >= levels.Count)
         {
             ConfigLog.Error($"LevelsConfig: no rewards for stage {stage} level {level} (the stage has {levels.Count}).");
             return null;
         }
-        return levels[level].RewardItems;
+        List<SerializableItemData>? items = levels[level]?.RewardItems;
+        if (items is null)
+            ConfigLog.Error($"LevelsConfig: stage {stage} level {level} has no reward list.");
+        return items;
     }
 
     /// <summary>An editor step: empties the level rewards.</summary>

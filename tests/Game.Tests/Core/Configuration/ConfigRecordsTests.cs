@@ -97,6 +97,26 @@ public class ConfigRecordsTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void LevelRewards_WithNullEntries_AnswerNullWithAnErrorInsteadOfThrowing(int stage)
+    {
+        using var world = TestWorld.Create();
+        var levels = new LevelsConfig
+        {
+            levelRewardsJson = new TextAsset("r", "Text/r", """
+                {"levels_reward": [null, {"LevelsRewardsConfigs": null}, {"LevelsRewardsConfigs": [null]}, {"LevelsRewardsConfigs": [{"RewardItems": null}]}]}
+                """),
+        };
+        levels.Load();
+
+        Assert.Null(levels.GetReward(stage, 0));
+        Assert.Contains($"stage {stage}", Assert.Single(world.TakeErrors()));
+    }
+
+    [Theory]
     [InlineData("""{"levels_reward": null}""")]
     [InlineData("""{}""")]
     public void LevelRewards_WithoutTheList_BecomeEmpty(string json)

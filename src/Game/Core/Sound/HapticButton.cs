@@ -64,6 +64,8 @@ public sealed class HapticButton : Behaviour
             .AppendCallback(() => image.Sprite = sprite)
             .Append(image.TweenAlpha(1f, changeTime))
             .SetUpdate(true)
-            .SetId(AnimateSpriteChangeId);
+            .SetId(AnimateSpriteChangeId)
+            // The settings panel may close mid-fade; the fade must not keep writing to its icon.
+            .SetLink(SceneObject);
     }
 }

@@ -1,5 +1,6 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Platform;
+using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Sound;
@@ -61,6 +62,22 @@ public class HapticButtonTests
         f.World.StepSeconds(0.2f);
         Assert.Equal("off", icon.Sprite);
         Assert.Equal(1f, icon.Color.A, precision: 3);
+    }
+
+    [Fact]
+    public void DestroyedMidFade_KillsTheIconsSequence()
+    {
+        using var f = new ProgressFixture();
+        f.Init();
+        (HapticButton haptic, Button button, Image _) = MakeSwitch(f);
+        button.OnClick.Invoke();
+        f.World.StepSeconds(0.05f);
+        Sequence sequence = haptic.animationChangeSprite!.Value;
+
+        haptic.SceneObject.Destroy();
+        f.World.StepFrames(2);
+
+        Assert.False(sequence.IsActive());
     }
 
     [Fact]

@@ -23,9 +23,9 @@ internal static class JsonFields
             return fallback;
         if (token.Type != JTokenType.Integer)
             throw WrongKind(key, "a whole number", token);
-        long value = token.Value<long>();
-        if (value is < int.MinValue or > int.MaxValue)
-            throw new JsonSerializationException($"\"{key}\" is out of range: {value}.");
+        // A number past a long arrives as a big integer, which the token's own conversion cannot read.
+        if (((JValue)token).Value is not long value || value is < int.MinValue or > int.MaxValue)
+            throw OutOfRange(key, token);
         return (int)value;
     }
 
@@ -36,6 +36,8 @@ internal static class JsonFields
             return fallback;
         if (token.Type is not (JTokenType.Integer or JTokenType.Float))
             throw WrongKind(key, "a number", token);
+        if (token.Type == JTokenType.Integer && ((JValue)token).Value is not long)
+            throw OutOfRange(key, token);
         return token.Value<float>();
     }
 
@@ -75,6 +77,9 @@ internal static class JsonFields
         JToken? token = obj[key];
         return token is null || token.Type == JTokenType.Null ? null : token;
     }
+
+    private static JsonSerializationException OutOfRange(string key, JToken token) =>
+        new($"\"{key}\" is out of range: {token.ToString(Formatting.None)}.");
 
     private static JsonSerializationException WrongKind(string key, string expected, JToken token) =>
         new($"\"{key}\" must be {expected}, not {token.Type} {token.ToString(Formatting.None)}.");

@@ -183,6 +183,7 @@ public class ConfigRecordsTests
     [InlineData("""{"enemyStages":[{"unitType":"Dragon"}]}""")]
     [InlineData("""{"enemyStages":[{"unitType":"Brute","amountToSpawn":"4"}]}""")]
     [InlineData("""{"stages":[]}""")]                                        // no stage list at all
+    [InlineData("""{"enemyStages":[{"unitType":"Brute","spawnRate":100000000000000000000000}]}""")]
     public void Wave_Malformed_FailsToParse(string json)
     {
         Assert.ThrowsAny<JsonException>(() => SpawnWave.FromJson(JToken.Parse(json)));

@@ -69,6 +69,8 @@ public class RewardConfigTests
     [InlineData("""{"type": "Meta", "max": 2.5}""")]
     [InlineData("""{"type": 4}""")]
     [InlineData("""[1, 2]""")]
+    [InlineData("""{"type": "Meta", "weight": 3000000000}""")]
+    [InlineData("""{"type": "Meta", "min": 100000000000000000000000}""")]  // past a long
     public void FromJson_WrongKindOfValue_Fails(string json)
     {
         Assert.ThrowsAny<JsonException>(() => RewardConfig.FromJson(JToken.Parse(json)));

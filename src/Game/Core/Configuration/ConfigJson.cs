@@ -26,9 +26,21 @@ public static class ConfigJson
     };
 
     /// <exception cref="JsonException">The text does not parse as a <typeparamref name="T"/>.</exception>
-    public static T Deserialize<T>(string text) where T : class =>
-        JsonConvert.DeserializeObject<T>(text, Settings)
-        ?? throw new JsonSerializationException($"The text holds null, not a {typeof(T).Name}.");
+    public static T Deserialize<T>(string text) where T : class
+    {
+        T? value;
+        try
+        {
+            value = JsonConvert.DeserializeObject<T>(text, Settings);
+        }
+        catch (Exception e) when (e is OverflowException or InvalidCastException or FormatException)
+        {
+            // Records with a "kind" are read back from a token, where a number too big for its
+            // field fails as a conversion, not as a parse; the callers catch parse errors only.
+            throw new JsonSerializationException($"A value does not fit its {typeof(T).Name} field: {e.Message}", e);
+        }
+        return value ?? throw new JsonSerializationException($"The text holds null, not a {typeof(T).Name}.");
+    }
 
     public static string Serialize(object value) => JsonConvert.SerializeObject(value, Settings);
 

@@ -80,6 +80,7 @@ public class ConfigTests
     [InlineData("null")]
     [InlineData("{ \"TowerLevels\": [ { \"LevelsInfos\": [ { \"kind\": \"LaserTowerInfo\" } ] } ] }")]   // unknown kind
     [InlineData("{ \"TowerLevels\": [ { \"LevelsInfos\": [ { \"kind\": \"CityLevel\" } ] } ] }")]        // a kind of another list
+    [InlineData("{ \"TowerLevels\": [ { \"LevelsInfos\": [ { \"UpgradeMetaPrice\": 100000000000000000000000 } ] } ] }")]  // past a long
     public void MalformedAsset_IsLoggedByNameAndKeepsEarlierValues(string text)
     {
         using var world = TestWorld.Create();

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
@@ -43,6 +44,21 @@ public static class SplitScreenBuilder
         return view;
     }
 
+    // A hand-written "null" in the presets would make every shake throw; it costs only that preset.
+    private static List<CameraShakeModel> LoadShakes(Runtime runtime)
+    {
+        List<CameraShakeModel>? shakes = ConfigJson.LoadAsset(runtime.Resources, ShakesPath, new CameraShakesConfig()).shakeModels;
+        if (shakes is null)
+        {
+            runtime.Log.Error($"Config asset '{ShakesPath}' has no shake list; the camera will not shake.");
+            return new List<CameraShakeModel>();
+        }
+        int dropped = shakes.RemoveAll(static m => m is null);
+        if (dropped > 0)
+            runtime.Log.Error($"Config asset '{ShakesPath}' holds {dropped} empty shake preset(s); they are left out.");
+        return shakes;
+    }
+
     private static CameraView BuildRig(Runtime runtime, Vector3 lookAt)
     {
         var rig = new SceneObject("CameraRig");
@@ -55,7 +71,7 @@ public static class SplitScreenBuilder
         camera.OrthographicSize = CameraView.DefaultOrthoSize;
         camera.BackgroundColor = FieldLook.Background;
         CameraShaker shaker = cameraObject.AddComponent<CameraShaker>();
-        shaker.shakeModels = ConfigJson.LoadAsset(runtime.Resources, ShakesPath, new CameraShakesConfig()).shakeModels;
+        shaker.shakeModels = LoadShakes(runtime);
 
         CameraView view = rig.AddComponent<CameraView>();
         view.root = rig.Transform;

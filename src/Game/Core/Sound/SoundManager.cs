@@ -116,7 +116,7 @@ public sealed class SoundManager
             Debugger.LogWarning($"Missing sound {type} category in SoundsConfig!", LogsCategory.SoundsManager);
             return;
         }
-        if (config.AudioClips.Count == 0)
+        if (config.AudioClips is not { Count: > 0 })
         {
             Debugger.LogError($"Missing any sound Audio Clips of {type} type in SoundsConfig!", LogsCategory.SoundsManager);
             return;
@@ -170,7 +170,7 @@ public sealed class SoundManager
             Debugger.LogError($"Missing music {type} category in SoundsConfig!", LogsCategory.SoundsManager);
             return;
         }
-        if (config.AudioClips.Count == 0)
+        if (config.AudioClips is not { Count: > 0 })
         {
             Debugger.LogError($"Missing any music Audio Clips of {type} type in SoundsConfig!", LogsCategory.SoundsManager);
             return;
@@ -296,8 +296,14 @@ public sealed class SoundManager
         return sourceObject.AddComponent<AudioSource>();
     }
 
-    private bool TryGetClip(string name, out AudioClip clip)
+    private bool TryGetClip(string? name, out AudioClip clip)
     {
+        if (string.IsNullOrEmpty(name))
+        {
+            clip = null!;
+            Debugger.LogError("A sound in the config names an empty clip", LogsCategory.SoundsManager);
+            return false;
+        }
         if (_clips.TryGetValue(name, out clip!))
             return true;
         if (!SoundClips.TryCreate(name, out clip))
@@ -314,9 +320,10 @@ public sealed class SoundManager
         List<SoundConfig>? sounds = (Config ?? Config.Instance)?.SoundsConfig.Sounds;
         if (sounds is null)
             return null;
+        // A "null" entry in a hand-edited file is skipped, not dereferenced on every play.
         for (int i = 0; i < sounds.Count; i++)
         {
-            if (sounds[i].Type == type)
+            if (sounds[i] is not null && sounds[i].Type == type)
                 return sounds[i];
         }
         return null;
@@ -329,7 +336,7 @@ public sealed class SoundManager
             return null;
         for (int i = 0; i < music.Count; i++)
         {
-            if (music[i].Type == type)
+            if (music[i] is not null && music[i].Type == type)
                 return music[i];
         }
         return null;

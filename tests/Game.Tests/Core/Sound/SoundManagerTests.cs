@@ -196,6 +196,27 @@ public class SoundManagerTests
         }
     }
 
+    [Fact]
+    public void NullEntriesInTheSoundsConfig_AreLoggedAsMissing_NotThrown()
+    {
+        using var world = TestWorld.Create(dataRoot: GameData.Root);
+        Config config = world.CreateObject("Config").AddComponent<Config>();
+        config.soundsConfig = new SoundsConfig
+        {
+            Sounds = { null!, new SoundConfig { Type = SoundType.Click, AudioClips = null! }, new SoundConfig { Type = SoundType.Win, AudioClips = { null! } } },
+            Music = { null!, new MusicConfig { Type = MusicType.Undefined, AudioClips = null! } },
+        };
+        var sounds = new SoundManager { Config = config, Random = new RandomSource(3) };
+        sounds.Init();
+
+        sounds.PlaySound(SoundType.Click);
+        sounds.PlaySound(SoundType.Win);
+        sounds.PlayMusic(MusicType.Undefined);
+
+        Assert.Empty(Playing(world));
+        Assert.Equal(3, world.TakeErrors().Count);
+    }
+
     private static SoundManager MakeManager(TestWorld world, int limit)
     {
         Config config = world.CreateObject("Config").AddComponent<Config>();

@@ -27,7 +27,9 @@ namespace HexKeep.Engine.UI;
 public sealed class EventSystem : RuntimeSystem
 {
     private readonly PointerEventData _pointer = new();
-    private readonly List<SceneObject> _exitScratch = new();
+    // The objects that heard enter, hit first; kept because a destroyed hit loses its parents.
+    private readonly List<SceneObject> _hovered = new();
+    private readonly List<SceneObject> _hoverScratch = new();
     private SceneObject? _clickTarget;
     private SceneObject? _selected;
     private bool _isHoveringUI;
@@ -267,23 +269,26 @@ public sealed class EventSystem : RuntimeSystem
     // Exits go to the old hit and its parents up to the one both share, enters to the new ones.
     private void UpdateHover(SceneObject? target)
     {
-        SceneObject? old = _pointer.PointerEnter.IsAlive() ? _pointer.PointerEnter : null;
-        if (old == target)
+        if (target == _pointer.PointerEnter && target.IsAlive())
             return;
-        Transform? common = null;
-        if (old is not null && target is not null)
+        _hoverScratch.Clear();
+        for (Transform? t = target?.Transform; t is not null; t = t.Parent)
+            _hoverScratch.Add(t.SceneObject);
+        for (int i = 0; i < _hovered.Count; i++)
         {
-            for (Transform? t = old.Transform; t is not null && common is null; t = t.Parent)
-            {
-                if (target.Transform.IsChildOf(t))
-                    common = t;
-            }
+            SceneObject old = _hovered[i];
+            if (old.IsAlive() && !_hoverScratch.Contains(old))
+                Execute<IPointerExitHandler>(old, _pointer, static (h, d) => h.OnPointerExit(d));
         }
-        for (Transform? t = old?.Transform; t is not null && t != common; t = t.Parent)
-            Execute<IPointerExitHandler>(t.SceneObject, _pointer, static (h, d) => h.OnPointerExit(d));
         _pointer.PointerEnter = target;
-        for (Transform? t = target?.Transform; t is not null && t != common; t = t.Parent)
-            Execute<IPointerEnterHandler>(t.SceneObject, _pointer, static (h, d) => h.OnPointerEnter(d));
+        for (int i = 0; i < _hoverScratch.Count; i++)
+        {
+            SceneObject entered = _hoverScratch[i];
+            if (!_hovered.Contains(entered))
+                Execute<IPointerEnterHandler>(entered, _pointer, static (h, d) => h.OnPointerEnter(d));
+        }
+        _hovered.Clear();
+        _hovered.AddRange(_hoverScratch);
     }
 
     private static bool HitCanvas(Canvas canvas, Vector2 point, Camera? camera, out RaycastResult result)

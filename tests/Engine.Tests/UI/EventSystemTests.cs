@@ -121,8 +121,27 @@ public class EventSystemTests
         Assert.False(overUI);
     }
 
+    [Fact]
+    public void HoveredChildDestroyed_ParentHearsOneEnterAndLaterItsExit()
+    {
+        using var world = TestWorld.Create();
+        UiFixture.Mouse(world);
+        Canvas canvas = UiFixture.Canvas();
+        Image panel = UiFixture.ImageBox(canvas.Transform, "Panel", 0, 0, 200, 200);
+        Recorder recorder = panel.SceneObject.AddComponent<Recorder>();
+        Image row = UiFixture.ImageBox(panel.Transform, "Row", 0, 0, 200, 50);
+        UiFixture.Frame(world, new Vector2(100, 25), isDown: false);
+
+        row.SceneObject.Destroy();
+        UiFixture.Frame(world, new Vector2(100, 25), isDown: false);
+        UiFixture.Frame(world, new Vector2(100, 30), isDown: false);
+        UiFixture.Frame(world, new Vector2(500, 500), isDown: false);
+
+        Assert.Equal(new[] { "enter", "exit" }, recorder.Events);
+    }
+
     private sealed class Recorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler,
-        IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+        IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public List<string> Events { get; } = new();
 
@@ -133,6 +152,8 @@ public class EventSystemTests
         public void OnEndDrag(PointerEventData eventData) => Events.Add($"end {Format(eventData.Position)}");
 
         public void OnPointerEnter(PointerEventData eventData) => Events.Add("enter");
+
+        public void OnPointerExit(PointerEventData eventData) => Events.Add("exit");
 
         public void OnPointerDown(PointerEventData eventData)
         {

@@ -11,7 +11,8 @@ namespace HexKeep.Engine.UI;
 /// <summary>
 /// Sends the pointer's events to UI elements and to 3D objects alike. Each frame it casts the
 /// pointer first through the canvases, topmost first (overlay canvases by falling sort order,
-/// then each camera's canvases, cameras by falling depth), and, when no UI element is hit, a
+/// then each camera's canvases, cameras by falling depth, world canvases of one order nearest
+/// first, as they are drawn), and, when no UI element is hit, a
 /// ray from each camera whose viewport holds the point against the colliders that camera draws.
 /// The hit object, or the nearest parent with a handler, gets enter, exit, down, up, click and
 /// the drag events.
@@ -113,10 +114,11 @@ public sealed class EventSystem : RuntimeSystem
                     Canvas canvas = canvases[i];
                     Canvas root = canvas.RootCanvas;
                     bool isCameraCanvas = root.RenderMode == RenderMode.ScreenSpaceCamera && root.WorldCamera == camera;
-                    bool isWorldCanvas = root.RenderMode == RenderMode.WorldSpace && camera.Draws(canvas.SceneObject.Layer)
-                        && (root.WorldCamera is null || root.WorldCamera == camera);
+                    bool isWorldCanvas = IsWorldCanvasOf(canvas, camera);
                     if ((isCameraCanvas || isWorldCanvas) && HitCanvas(canvas, screenPoint, isWorldCanvas ? camera : null, out result))
                     {
+                        if (isWorldCanvas)
+                            result = NearestWorldHit(canvases, i, camera, screenPoint, result);
                         result = result with { Camera = camera };
                         return true;
                     }
@@ -289,6 +291,32 @@ public sealed class EventSystem : RuntimeSystem
         }
         _hovered.Clear();
         _hovered.AddRange(_hoverScratch);
+    }
+
+    private static bool IsWorldCanvasOf(Canvas canvas, Camera camera)
+    {
+        Canvas root = canvas.RootCanvas;
+        return root.RenderMode == RenderMode.WorldSpace && camera.Draws(canvas.SceneObject.Layer)
+            && (root.WorldCamera is null || root.WorldCamera == camera);
+    }
+
+    // World canvases of one order are drawn farthest first, so of those hit the nearest is on top.
+    private static RaycastResult NearestWorldHit(IReadOnlyList<Canvas> canvases, int hitIndex, Camera camera, Vector2 point, RaycastResult hit)
+    {
+        Vector3 eye = camera.Transform.Position;
+        int order = canvases[hitIndex].SortingOrder;
+        float bestDepth = Vector3.DistanceSquared(canvases[hitIndex].Transform.Position, eye);
+        for (int i = hitIndex - 1; i >= 0 && canvases[i].SortingOrder == order; i--)
+        {
+            Canvas canvas = canvases[i];
+            float depth = Vector3.DistanceSquared(canvas.Transform.Position, eye);
+            if (depth < bestDepth && IsWorldCanvasOf(canvas, camera) && HitCanvas(canvas, point, camera, out RaycastResult nearer))
+            {
+                hit = nearer;
+                bestDepth = depth;
+            }
+        }
+        return hit;
     }
 
     private static bool HitCanvas(Canvas canvas, Vector2 point, Camera? camera, out RaycastResult result)

@@ -122,6 +122,34 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void OverlappingWorldCanvases_TheNearerOneDrawnOnTopIsHit()
+    {
+        using var world = TestWorld.Create();
+        EventSystem events = EventSystem.For(world.Runtime);
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        WorldLabel("Near", 0f);
+        WorldLabel("Far", 5f);   // enabled later, so it would win a tie on order alone
+        world.StepFrames(1);
+
+        events.RaycastUI(new Vector2(270, 480), out RaycastResult hit);
+
+        Assert.Equal("Near", hit.SceneObject.Name);
+    }
+
+    private static void WorldLabel(string name, float z)
+    {
+        var rect = new RectTransform();
+        var label = new SceneObject(name + "Canvas", rect);
+        rect.SizeDelta = new Vector2(100, 100);
+        rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        rect.LocalPosition = new Vector3(0, 0, z);
+        label.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        UiFixture.ImageBox(rect, name, 0, 0, 100, 100);
+    }
+
+    [Fact]
     public void HoveredChildDestroyed_ParentHearsOneEnterAndLaterItsExit()
     {
         using var world = TestWorld.Create();

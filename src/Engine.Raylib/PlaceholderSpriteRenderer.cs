@@ -26,18 +26,10 @@ public sealed unsafe class PlaceholderSpriteRenderer : ISpriteRenderer
         switch (command.Fill)
         {
             case SpriteFill.Horizontal:
-            {
-                float w = r.Width * amount;
-                float x = command.FillOrigin >= 0.5f ? r.X + r.Width - w : r.X;
-                Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(x, r.Y, w, r.Height), Roundness, 4, tint);
-                break;
-            }
             case SpriteFill.Vertical:
             {
-                float h = r.Height * amount;
-                // Bars grow from the bottom unless told otherwise.
-                float y = command.FillOrigin >= 0.5f ? r.Y : r.Y + r.Height - h;
-                Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, y, r.Width, h), Roundness, 4, tint);
+                Engine.Core.Rect filled = FilledArea(command);
+                Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(filled.X, filled.Y, filled.Width, filled.Height), Roundness, 4, tint);
                 break;
             }
             case SpriteFill.Radial360 when amount < 1f:
@@ -46,6 +38,34 @@ public sealed unsafe class PlaceholderSpriteRenderer : ISpriteRenderer
             default:
                 Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), Roundness, 4, tint);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The part of a horizontally or vertically filled sprite's rectangle that shows; the whole
+    /// rectangle for any other fill.
+    /// </summary>
+    public static Engine.Core.Rect FilledArea(in DrawCommand command)
+    {
+        Engine.Core.Rect r = command.Rect;
+        float amount = Math.Clamp(command.FillAmount, 0f, 1f);
+        switch (command.Fill)
+        {
+            case SpriteFill.Horizontal:
+            {
+                float w = r.Width * amount;
+                float x = command.FillOrigin >= 0.5f ? r.X + r.Width - w : r.X;
+                return new Engine.Core.Rect(x, r.Y, w, r.Height);
+            }
+            case SpriteFill.Vertical:
+            {
+                float h = r.Height * amount;
+                // Origins count from the top, as on screen: 1 grows from the bottom.
+                float y = command.FillOrigin >= 0.5f ? r.Y + r.Height - h : r.Y;
+                return new Engine.Core.Rect(r.X, y, r.Width, h);
+            }
+            default:
+                return r;
         }
     }
 

@@ -23,7 +23,8 @@ public sealed partial class PhysicsWorld
     /// A collider that is disabled or destroyed has left the world already, so its pairs end
     /// here; handlers on a destroyed object hear nothing, the other side still hears the exit.
     /// An enter whose collider left during an earlier callback of the same pass is dropped,
-    /// and so is the exit that would follow it: every exit matches an enter.
+    /// and so is the exit that would follow it: every exit matches an enter. If that collider is
+    /// back and still overlapping at the next pass, the enter is sent then.
     /// </remarks>
     private void UpdateContacts()
     {
@@ -78,6 +79,9 @@ public sealed partial class PhysicsWorld
             if (_contactIndex.TryGetValue(key, out int index))
             {
                 _contacts[index] = _contacts[index] with { Stamp = stamp };
+                // An enter dropped while this side was away is owed once it is back.
+                if (!_contacts[index].HasEntered)
+                    _events.Add(new TriggerEvent(first, second, isEnter: true));
                 continue;
             }
             _contactIndex.Add(key, _contacts.Count);

@@ -11,7 +11,8 @@ namespace HexKeep.Engine.UI;
 /// <summary>
 /// Sends the pointer's events to UI elements and to 3D objects alike. Each frame it casts the
 /// pointer first through the canvases, topmost first (overlay canvases by falling sort order,
-/// then each camera's canvases, cameras by falling depth), and, when no UI element is hit, a
+/// then each camera's canvases, cameras by falling depth, world canvases of one order nearest
+/// first, as they are drawn), and, when no UI element is hit, a
 /// ray from each camera whose viewport holds the point against the colliders that camera draws.
 /// The hit object, or the nearest parent with a handler, gets enter, exit, down, up, click and
 /// the drag events.
@@ -27,7 +28,9 @@ namespace HexKeep.Engine.UI;
 public sealed class EventSystem : RuntimeSystem
 {
     private readonly PointerEventData _pointer = new();
-    private readonly List<SceneObject> _exitScratch = new();
+    // The objects that heard enter, hit first; kept because a destroyed hit loses its parents.
+    private readonly List<SceneObject> _hovered = new();
+    private readonly List<SceneObject> _hoverScratch = new();
     private SceneObject? _clickTarget;
     private SceneObject? _selected;
     private bool _isHoveringUI;
@@ -111,10 +114,11 @@ public sealed class EventSystem : RuntimeSystem
                     Canvas canvas = canvases[i];
                     Canvas root = canvas.RootCanvas;
                     bool isCameraCanvas = root.RenderMode == RenderMode.ScreenSpaceCamera && root.WorldCamera == camera;
-                    bool isWorldCanvas = root.RenderMode == RenderMode.WorldSpace && camera.Draws(canvas.SceneObject.Layer)
-                        && (root.WorldCamera is null || root.WorldCamera == camera);
+                    bool isWorldCanvas = IsWorldCanvasOf(canvas, camera);
                     if ((isCameraCanvas || isWorldCanvas) && HitCanvas(canvas, screenPoint, isWorldCanvas ? camera : null, out result))
                     {
+                        if (isWorldCanvas)
+                            result = NearestWorldHit(canvases, i, camera, screenPoint, result);
                         result = result with { Camera = camera };
                         return true;
                     }
@@ -267,23 +271,52 @@ public sealed class EventSystem : RuntimeSystem
     // Exits go to the old hit and its parents up to the one both share, enters to the new ones.
     private void UpdateHover(SceneObject? target)
     {
-        SceneObject? old = _pointer.PointerEnter.IsAlive() ? _pointer.PointerEnter : null;
-        if (old == target)
+        if (target == _pointer.PointerEnter && target.IsAlive())
             return;
-        Transform? common = null;
-        if (old is not null && target is not null)
+        _hoverScratch.Clear();
+        for (Transform? t = target?.Transform; t is not null; t = t.Parent)
+            _hoverScratch.Add(t.SceneObject);
+        for (int i = 0; i < _hovered.Count; i++)
         {
-            for (Transform? t = old.Transform; t is not null && common is null; t = t.Parent)
+            SceneObject old = _hovered[i];
+            if (old.IsAlive() && !_hoverScratch.Contains(old))
+                Execute<IPointerExitHandler>(old, _pointer, static (h, d) => h.OnPointerExit(d));
+        }
+        _pointer.PointerEnter = target;
+        for (int i = 0; i < _hoverScratch.Count; i++)
+        {
+            SceneObject entered = _hoverScratch[i];
+            if (!_hovered.Contains(entered))
+                Execute<IPointerEnterHandler>(entered, _pointer, static (h, d) => h.OnPointerEnter(d));
+        }
+        _hovered.Clear();
+        _hovered.AddRange(_hoverScratch);
+    }
+
+    private static bool IsWorldCanvasOf(Canvas canvas, Camera camera)
+    {
+        Canvas root = canvas.RootCanvas;
+        return root.RenderMode == RenderMode.WorldSpace && camera.Draws(canvas.SceneObject.Layer)
+            && (root.WorldCamera is null || root.WorldCamera == camera);
+    }
+
+    // World canvases of one order are drawn farthest first, so of those hit the nearest is on top.
+    private static RaycastResult NearestWorldHit(IReadOnlyList<Canvas> canvases, int hitIndex, Camera camera, Vector2 point, RaycastResult hit)
+    {
+        Vector3 eye = camera.Transform.Position;
+        int order = canvases[hitIndex].SortingOrder;
+        float bestDepth = Vector3.DistanceSquared(canvases[hitIndex].Transform.Position, eye);
+        for (int i = hitIndex - 1; i >= 0 && canvases[i].SortingOrder == order; i--)
+        {
+            Canvas canvas = canvases[i];
+            float depth = Vector3.DistanceSquared(canvas.Transform.Position, eye);
+            if (depth < bestDepth && IsWorldCanvasOf(canvas, camera) && HitCanvas(canvas, point, camera, out RaycastResult nearer))
             {
-                if (target.Transform.IsChildOf(t))
-                    common = t;
+                hit = nearer;
+                bestDepth = depth;
             }
         }
-        for (Transform? t = old?.Transform; t is not null && t != common; t = t.Parent)
-            Execute<IPointerExitHandler>(t.SceneObject, _pointer, static (h, d) => h.OnPointerExit(d));
-        _pointer.PointerEnter = target;
-        for (Transform? t = target?.Transform; t is not null && t != common; t = t.Parent)
-            Execute<IPointerEnterHandler>(t.SceneObject, _pointer, static (h, d) => h.OnPointerEnter(d));
+        return hit;
     }
 
     private static bool HitCanvas(Canvas canvas, Vector2 point, Camera? camera, out RaycastResult result)

@@ -100,6 +100,26 @@ public partial class PhysicsWorldTests
     }
 
     [Fact]
+    public void ColliderBackBeforeTheNextPass_HearsTheEnterItMissed()
+    {
+        using var world = TestWorld.Create();
+        SphereCollider bullet = Sphere("bullet", Vector3.Zero);
+        bullet.IsTrigger = true;
+        var bulletLog = bullet.SceneObject.AddComponent<TriggerLog>();
+        bulletLog.DisableOnEnter = bullet;
+        Sphere("unitA", new Vector3(0.2f, 0f, 0f));
+        var unitBLog = Sphere("unitB", new Vector3(-0.2f, 0f, 0f)).SceneObject.AddComponent<TriggerLog>();
+        world.StepFrames(1);
+
+        bulletLog.DisableOnEnter = null;
+        bullet.Enabled = true;
+        world.StepFrames(2);
+
+        Assert.Equal(new[] { "enter unitA", "enter unitB" }, bulletLog.Events);
+        Assert.Equal(new[] { "enter bullet" }, unitBLog.Events);
+    }
+
+    [Fact]
     public void ThrowingHandler_IsLoggedAndTheOtherSideStillHears()
     {
         using var world = TestWorld.Create();

@@ -121,8 +121,55 @@ public class EventSystemTests
         Assert.False(overUI);
     }
 
+    [Fact]
+    public void OverlappingWorldCanvases_TheNearerOneDrawnOnTopIsHit()
+    {
+        using var world = TestWorld.Create();
+        EventSystem events = EventSystem.For(world.Runtime);
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        WorldLabel("Near", 0f);
+        WorldLabel("Far", 5f);   // enabled later, so it would win a tie on order alone
+        world.StepFrames(1);
+
+        events.RaycastUI(new Vector2(270, 480), out RaycastResult hit);
+
+        Assert.Equal("Near", hit.SceneObject.Name);
+    }
+
+    private static void WorldLabel(string name, float z)
+    {
+        var rect = new RectTransform();
+        var label = new SceneObject(name + "Canvas", rect);
+        rect.SizeDelta = new Vector2(100, 100);
+        rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        rect.LocalPosition = new Vector3(0, 0, z);
+        label.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        UiFixture.ImageBox(rect, name, 0, 0, 100, 100);
+    }
+
+    [Fact]
+    public void HoveredChildDestroyed_ParentHearsOneEnterAndLaterItsExit()
+    {
+        using var world = TestWorld.Create();
+        UiFixture.Mouse(world);
+        Canvas canvas = UiFixture.Canvas();
+        Image panel = UiFixture.ImageBox(canvas.Transform, "Panel", 0, 0, 200, 200);
+        Recorder recorder = panel.SceneObject.AddComponent<Recorder>();
+        Image row = UiFixture.ImageBox(panel.Transform, "Row", 0, 0, 200, 50);
+        UiFixture.Frame(world, new Vector2(100, 25), isDown: false);
+
+        row.SceneObject.Destroy();
+        UiFixture.Frame(world, new Vector2(100, 25), isDown: false);
+        UiFixture.Frame(world, new Vector2(100, 30), isDown: false);
+        UiFixture.Frame(world, new Vector2(500, 500), isDown: false);
+
+        Assert.Equal(new[] { "enter", "exit" }, recorder.Events);
+    }
+
     private sealed class Recorder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler,
-        IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+        IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public List<string> Events { get; } = new();
 
@@ -133,6 +180,8 @@ public class EventSystemTests
         public void OnEndDrag(PointerEventData eventData) => Events.Add($"end {Format(eventData.Position)}");
 
         public void OnPointerEnter(PointerEventData eventData) => Events.Add("enter");
+
+        public void OnPointerExit(PointerEventData eventData) => Events.Add("exit");
 
         public void OnPointerDown(PointerEventData eventData)
         {

@@ -15,7 +15,7 @@ public sealed class RaylibFontTests : IDisposable
             _font = RaylibFont.Load(path, new[] { "Žluťoučký kůň" });
     }
 
-    [Fact]
+    [FontFact]
     public void Measure_ScalesWithSizeAndStacksLines()
     {
         Assert.True(_font is not null, "DejaVu Sans is not installed (fonts-dejavu-core); the game's text needs it.");
@@ -32,7 +32,7 @@ public sealed class RaylibFontTests : IDisposable
         Assert.Equal(20f + _font.LineHeight(20f), twoLines.Y, precision: 3);
     }
 
-    [Fact]
+    [FontFact]
     public void Measure_SumsAdvancesAndTakesNoRoomForEmptyText()
     {
         Assert.NotNull(_font);
@@ -43,7 +43,7 @@ public sealed class RaylibFontTests : IDisposable
         Assert.Equal(System.Numerics.Vector2.Zero, _font.Measure("", 30f));
     }
 
-    [Fact]
+    [FontFact]
     public void UnloadedCodepoint_MeasuresAsTheQuestionMarkItDrawsAs()
     {
         Assert.NotNull(_font);

@@ -1,3 +1,5 @@
+using System;
+
 namespace HexKeep.Engine.Mvcs;
 
 /// <summary>
@@ -12,6 +14,11 @@ namespace HexKeep.Engine.Mvcs;
 /// </remarks>
 public abstract class Mediator
 {
+    private SignalListeners? _listeners;
+
+    /// <summary>The subscriptions made through <c>Listen</c>, for a mediator that must drop one early.</summary>
+    protected SignalListeners Listeners => _listeners ??= new SignalListeners();
+
     /// <summary>The place to subscribe to signals and the view's events.</summary>
     public virtual void OnRegister()
     {
@@ -21,4 +28,21 @@ public abstract class Mediator
     public virtual void OnRemove()
     {
     }
+
+    /// <summary>Subscribes a listener for as long as the view lives: it is removed after <see cref="OnRemove"/>.</summary>
+    protected void Listen(Signal signal, Action listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1>(Signal<T1> signal, Action<T1> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2, T3>(Signal<T1, T2, T3> signal, Action<T1, T2, T3> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2, T3, T4>(Signal<T1, T2, T3, T4> signal, Action<T1, T2, T3, T4> listener) => Listeners.Add(signal, listener);
+
+    internal void RemoveListeners() => _listeners?.RemoveAll();
 }

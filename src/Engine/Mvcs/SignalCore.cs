@@ -23,6 +23,9 @@ public abstract class SignalCore
 
     /// <summary>Unsubscribes every listener. Commands bound to the signal stay bound.</summary>
     public abstract void RemoveAllListeners();
+
+    /// <summary>Unsubscribes a listener known only as a delegate (see <see cref="SignalListeners"/>).</summary>
+    internal abstract void RemoveDelegate(Delegate listener);
 }
 
 /// <summary>
@@ -81,6 +84,8 @@ public abstract class SignalCore<TListener> : SignalCore
         else
             RemoveListener(listener);
     }
+
+    internal override void RemoveDelegate(Delegate listener) => RemoveListener((TListener)listener);
 
     public override void RemoveAllListeners()
     {

@@ -1,3 +1,4 @@
+using System;
 using HexKeep.Engine.Core;
 
 namespace HexKeep.Engine.Mvcs;
@@ -16,6 +17,7 @@ namespace HexKeep.Engine.Mvcs;
 public abstract class View : Behaviour
 {
     private Mediator? _mediator;
+    private SignalListeners? _listeners;
     private bool _isWaiting;
     private bool _isRegistered;
 
@@ -23,6 +25,24 @@ public abstract class View : Behaviour
     public bool IsRegistered => _isRegistered;
 
     internal Mediator? Mediator => _mediator;
+
+    /// <summary>Subscribes a listener for as long as this view lives: it is removed when the view is destroyed.</summary>
+    protected void Listen(Signal signal, Action listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1>(Signal<T1> signal, Action<T1> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2, T3>(Signal<T1, T2, T3> signal, Action<T1, T2, T3> listener) => Listeners.Add(signal, listener);
+
+    /// <inheritdoc cref="Listen(Signal, Action)"/>
+    protected void Listen<T1, T2, T3, T4>(Signal<T1, T2, T3, T4> signal, Action<T1, T2, T3, T4> listener) => Listeners.Add(signal, listener);
+
+    /// <summary>The subscriptions made through <c>Listen</c>, for a view that must drop one early.</summary>
+    protected SignalListeners Listeners => _listeners ??= new SignalListeners();
 
     internal override void HandleActivated()
     {
@@ -39,6 +59,7 @@ public abstract class View : Behaviour
             _isWaiting = false;
             ContextRegistry.Of(Runtime).StopWaiting(this);
         }
+        _listeners?.RemoveAll();
         Mediator? mediator = _mediator;
         if (mediator is null)
             return;
@@ -50,6 +71,10 @@ public abstract class View : Behaviour
         catch (System.Exception e)
         {
             Runtime.Log.Exception($"{mediator.GetType().Name}.{nameof(Mediator.OnRemove)} on '{Name}' failed", e);
+        }
+        finally
+        {
+            mediator.RemoveListeners();
         }
     }
 

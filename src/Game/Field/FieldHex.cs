@@ -68,9 +68,6 @@ public sealed class FieldHex : View
     /// <summary>Filled once by <see cref="HexManager.GetNeighbours"/>; a map's cells never move.</summary>
     public List<FieldHex>? CachedNeighbours { get; set; }
 
-    /// <summary>Step distances from this cell, filled by <see cref="HexManager.GetHexDistance"/>.</summary>
-    public Dictionary<FieldHex, int>? CachedDistances { get; set; }
-
     public AttackManager? AttackManager { get; private set; }
 
     public bool HasBuildedTower => buildedTowerView.IsAlive();

@@ -190,13 +190,18 @@ public sealed class FieldHex : View
     public void OnTowerBuilt(Behaviour tower)
     {
         buildedTowerView = tower;
+        _hexManager?.Grid?.SetTower(this, tower);
         IsHighlightedForBuilding = false;
         IsHighlightedForMerging = false;
         SetStateColor();
         OnVisibilityStateChangedSignal.Dispatch(true);
     }
 
-    public void OnTowerRemoved() => buildedTowerView = null;
+    public void OnTowerRemoved()
+    {
+        buildedTowerView = null;
+        _hexManager?.Grid?.SetTower(this, null);
+    }
 
     /// <summary>Looks for a building among the cell's children and keeps it as the cell's building.</summary>
     public BuildingView? GetBuilding()

@@ -149,7 +149,7 @@ public sealed partial class HexManager
         int startSlot = grid.SlotOf(start);
         if (targetSlot < 0 || startSlot < 0)
             return -1;
-        ushort steps = _distances.Row(grid, startSlot, this)[targetSlot];
+        ushort steps = _distances.Row(grid, startSlot)[targetSlot];
         return steps == StepDistanceRows.Unreached ? -1 : steps;
     }
 

@@ -20,11 +20,8 @@ public sealed class PathfindingManager
 {
     public const float TowerCost = 1000f;
 
-    private readonly PriorityQueue<FieldHex> _openSet = new();
-    private float[] _gScore = Array.Empty<float>();
-    private int[] _cameFrom = Array.Empty<int>();
-    private int[] _seenInSearch = Array.Empty<int>();
-    private int[] _closedInSearch = Array.Empty<int>();
+    private readonly PriorityQueue<int> _openSet = new();
+    private SlotState[] _slots = Array.Empty<SlotState>();
     private int _search;
     private int _gridVersion = -1;
 
@@ -72,7 +69,7 @@ public sealed class PathfindingManager
     private int PathLength(int goalSlot)
     {
         int length = 1;
-        for (int slot = goalSlot; _cameFrom[slot] >= 0; slot = _cameFrom[slot])
+        for (int slot = goalSlot; _slots[slot].CameFrom >= 0; slot = _slots[slot].CameFrom)
             length++;
         return length;
     }
@@ -80,8 +77,8 @@ public sealed class PathfindingManager
     // Walks back from the goal and turns the list round, instead of inserting at the front.
     private void CollectPath(FieldHexGrid grid, int goalSlot, FieldHex start, List<FieldHex> path)
     {
-        for (int slot = goalSlot; slot >= 0; slot = _cameFrom[slot])
-            path.Add(_cameFrom[slot] < 0 ? start : grid.AtSlot(slot)!);
+        for (int slot = goalSlot; slot >= 0; slot = _slots[slot].CameFrom)
+            path.Add(_slots[slot].CameFrom < 0 ? start : grid.AtSlot(slot)!);
         path.Reverse();
     }
 
@@ -96,42 +93,45 @@ public sealed class PathfindingManager
         int goalSlot = grid.SlotOf(goal);
         if (startSlot < 0 || goalSlot < 0)
             return -1;
+        int blockedSlot = blocked is null ? -1 : grid.SlotOf(blocked);
         PrepareScratch(hexManager, grid);
         int search = NextSearch();
+        Vector3 target = grid.CentreAt(goalSlot);
         _openSet.Clear();
-        _seenInSearch[startSlot] = search;
-        _gScore[startSlot] = 0f;
-        _cameFrom[startSlot] = -1;
-        _openSet.Enqueue(start, Heuristic(start, goal));
+        _slots[startSlot] = new SlotState { Score = 0f, CameFrom = -1, Seen = search };
+        _openSet.Enqueue(startSlot, Vector3.Distance(start.Transform.Position, target));
         while (_openSet.Count > 0)
         {
-            FieldHex current = _openSet.Dequeue();
-            int currentSlot = current == start ? startSlot : grid.SlotOf(current.CoordinatesX, current.CoordinatesY);
-            if (current == goal)
+            int currentSlot = _openSet.Dequeue();
+            if (currentSlot == goalSlot)
                 return currentSlot;
             // The costs are distances and the guess a straight line, so a cell's first expansion is
             // its best one and later copies of it in the queue are skipped.
-            if (_closedInSearch[currentSlot] == search)
+            ref SlotState current = ref _slots[currentSlot];
+            if (current.Closed == search)
                 continue;
-            _closedInSearch[currentSlot] = search;
-            float currentScore = _gScore[currentSlot];
-            Vector3 from = current.Transform.Position;
-            List<FieldHex> neighbours = hexManager.GetNeighbours(current);
-            for (int i = 0; i < neighbours.Count; i++)
+            current.Closed = search;
+            float currentScore = current.Score;
+            Vector3 from = currentSlot == startSlot ? start.Transform.Position : grid.CentreAt(currentSlot);
+            ReadOnlySpan<int> neighbours = grid.NeighbourSlots(currentSlot);
+            for (int i = 0; i < neighbours.Length; i++)
             {
-                FieldHex neighbour = neighbours[i];
-                if (walkableOnly && (!neighbour.Walkable(ignoreTowers: true) || neighbour == blocked))
+                int slot = neighbours[i];
+                if (slot < 0)
+                    break;
+                if (walkableOnly && (!grid.WalkableAt(slot) || slot == blockedSlot))
                     continue;
-                int slot = grid.SlotOf(neighbour.CoordinatesX, neighbour.CoordinatesY);
-                float tentative = currentScore + Vector3.Distance(from, neighbour.Transform.Position);
-                if (walkableOnly && neighbour.HasBuildedTower)
+                Vector3 centre = grid.CentreAt(slot);
+                float tentative = currentScore + Vector3.Distance(from, centre);
+                if (walkableOnly && grid.HasTowerAt(slot))
                     tentative += TowerCost;
-                if (_seenInSearch[slot] == search && tentative >= _gScore[slot])
+                ref SlotState next = ref _slots[slot];
+                if (next.Seen == search && tentative >= next.Score)
                     continue;
-                _seenInSearch[slot] = search;
-                _cameFrom[slot] = currentSlot;
-                _gScore[slot] = tentative;
-                _openSet.Enqueue(neighbour, tentative + Heuristic(neighbour, goal));
+                next.Seen = search;
+                next.CameFrom = currentSlot;
+                next.Score = tentative;
+                _openSet.Enqueue(slot, tentative + Vector3.Distance(centre, target));
             }
         }
         return -1;
@@ -139,14 +139,10 @@ public sealed class PathfindingManager
 
     private void PrepareScratch(HexManager hexManager, FieldHexGrid grid)
     {
-        if (_gridVersion == hexManager.GridVersion && _gScore.Length == grid.SlotCount)
+        if (_gridVersion == hexManager.GridVersion && _slots.Length == grid.SlotCount)
             return;
         _gridVersion = hexManager.GridVersion;
-        int slots = grid.SlotCount;
-        _gScore = new float[slots];
-        _cameFrom = new int[slots];
-        _seenInSearch = new int[slots];
-        _closedInSearch = new int[slots];
+        _slots = new SlotState[grid.SlotCount];
         _search = 0;
     }
 
@@ -154,10 +150,18 @@ public sealed class PathfindingManager
     {
         if (_search == int.MaxValue)
         {
-            Array.Clear(_seenInSearch);
-            Array.Clear(_closedInSearch);
+            Array.Clear(_slots);
             _search = 0;
         }
         return ++_search;
+    }
+
+    // One search's record of a slot; Seen and Closed hold the number of the search that set them.
+    private struct SlotState
+    {
+        public float Score;
+        public int CameFrom;
+        public int Seen;
+        public int Closed;
     }
 }

@@ -38,7 +38,7 @@ public sealed class StepDistanceRows
     }
 
     /// <summary>The steps from <paramref name="startSlot"/> to every slot of the grid, <see cref="Unreached"/> where none lead.</summary>
-    public ushort[] Row(FieldHexGrid grid, int startSlot, HexManager hexes)
+    public ushort[] Row(FieldHexGrid grid, int startSlot)
     {
         _clock++;
         if (_rowByStart.TryGetValue(startSlot, out int known))
@@ -50,7 +50,7 @@ public sealed class StepDistanceRows
         _rowByStart[startSlot] = row;
         _rowStart[row] = startSlot;
         _rowLastUse[row] = _clock;
-        Fill(_rows[row], grid, startSlot, hexes);
+        Fill(_rows[row], grid, startSlot);
         return _rows[row];
     }
 
@@ -87,7 +87,7 @@ public sealed class StepDistanceRows
         return row;
     }
 
-    private void Fill(ushort[] distances, FieldHexGrid grid, int startSlot, HexManager hexes)
+    private void Fill(ushort[] distances, FieldHexGrid grid, int startSlot)
     {
         Array.Fill(distances, Unreached);
         if (_walk.Length < distances.Length)
@@ -99,10 +99,12 @@ public sealed class StepDistanceRows
         {
             int slot = _walk[head++];
             ushort next = (ushort)Math.Min(distances[slot] + 1, Unreached - 1);
-            List<FieldHex> neighbours = hexes.GetNeighbours(grid.AtSlot(slot)!);
-            for (int i = 0; i < neighbours.Count; i++)
+            ReadOnlySpan<int> neighbours = grid.NeighbourSlots(slot);
+            for (int i = 0; i < neighbours.Length; i++)
             {
-                int neighbour = grid.SlotOf(neighbours[i].CoordinatesX, neighbours[i].CoordinatesY);
+                int neighbour = neighbours[i];
+                if (neighbour < 0)
+                    break;
                 if (distances[neighbour] != Unreached)
                     continue;
                 distances[neighbour] = next;

@@ -153,7 +153,7 @@ public sealed class UiWorld : RuntimeSystem
         if (count == 0)
             return;
         // A sort, not insertion: hundreds of labels move every frame.
-        _worldScratch.AsSpan(0, count).Sort(default(WorldCanvasOrder));
+        _worldScratch.AsSpan(0, count).Sort(WorldCanvasOrder);
         DrawList2D list = camera.Overlay;
         Rect viewport = camera.PixelRect;
         list.PushClip(viewport);
@@ -288,16 +288,14 @@ public sealed class UiWorld : RuntimeSystem
     private readonly record struct WorldCanvasEntry(Canvas Canvas, int Order, float Depth, int Sequence);
 
     // Lower sort order first; at the same order the farther canvas first, so nearer labels cover
-    // it; then the canvases' own draw order, which keeps equal depths as they were.
-    private readonly struct WorldCanvasOrder : IComparer<WorldCanvasEntry>
+    // it; then the canvases' own draw order, which keeps equal depths as they were. A cached
+    // delegate: a comparer struct would be boxed by the sort on every call.
+    private static readonly Comparison<WorldCanvasEntry> WorldCanvasOrder = (a, b) =>
     {
-        public int Compare(WorldCanvasEntry a, WorldCanvasEntry b)
-        {
-            if (a.Order != b.Order)
-                return a.Order.CompareTo(b.Order);
-            if (a.Depth != b.Depth)
-                return b.Depth.CompareTo(a.Depth);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        if (a.Order != b.Order)
+            return a.Order.CompareTo(b.Order);
+        if (a.Depth != b.Depth)
+            return b.Depth.CompareTo(a.Depth);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 }

@@ -136,6 +136,37 @@ public unsafe class BackendBenchmarks
         Raylib_cs.Raylib.EndDrawing();
     }
 
+    public static void Profile()
+    {
+        var b = new BackendBenchmarks { WithLabels = Environment.GetEnvironmentVariable("LABELS") != "0" };
+        b.Setup();
+        var sw = new System.Diagnostics.Stopwatch();
+        for (int round = 0; round < 3; round++)
+        {
+            int n = 300;
+            var eng = new List<double>(); var hand = new List<double>(); var step = new List<double>(); var rend = new List<double>(); var end = new List<double>();
+            for (int f = 0; f < n; f++)
+            {
+                b.Move();
+                sw.Restart();
+                b._runtime.Step(1f / 60f);
+                double s1 = sw.Elapsed.TotalMilliseconds;
+                Raylib_cs.Raylib.BeginDrawing();
+                b._host!.Backend.Render(b._host.RenderWorld);
+                double s2 = sw.Elapsed.TotalMilliseconds;
+                Raylib_cs.Raylib.EndDrawing();
+                double s3 = sw.Elapsed.TotalMilliseconds;
+                step.Add(s1); rend.Add(s2 - s1); end.Add(s3 - s2); eng.Add(s3);
+                sw.Restart();
+                b.HandWrittenFrame();
+                hand.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            static double Med(List<double> l) { l.Sort(); return l[l.Count / 2]; }
+            double e = Med(eng), h = Med(hand);
+            Console.WriteLine($"median engine {e:F2} (step {Med(step):F2} render {Med(rend):F2} end {Med(end):F2}) hand {h:F2} ratio {e / h:F2}");
+        }
+    }
+
     [Benchmark]
     public void EngineFrame()
     {

@@ -21,8 +21,9 @@ namespace HexKeep.Benchmarks;
 /// A busy split-screen level at 540 x 960 drawn through the engine's raylib backend, and the same
 /// shapes drawn with hand-written raylib calls in the same window. With labels, every unit carries
 /// a health bar on a world-space canvas, some cells a price label, and a HUD sits on top; the
-/// hand-written frame draws the same bars and texts itself. Needs a display: without one each
-/// benchmark returns at once after one line saying so.
+/// hand-written frame draws the same bars, icons and texts itself (icons as the placeholder
+/// rounded squares, bold text in two passes, as the engine draws them). Needs a display:
+/// without one each benchmark returns at once after one line saying so.
 /// </summary>
 [MemoryDiagnoser]
 public unsafe class BackendBenchmarks
@@ -125,46 +126,18 @@ public unsafe class BackendBenchmarks
         if (WithLabels)
         {
             Raylib_cs.Raylib.DrawRectangle(0, 0, 540, 70, new Raylib_cs.Color(20, 24, 36, 220));
+            Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(20, 20, 30, 30), 0.3f, 4, Raylib_cs.Color.Gold);
             Raylib_cs.Raylib.DrawText(HudCoins, 60, 20, 30, Raylib_cs.Color.Gold);
             Raylib_cs.Raylib.DrawText(HudWave, 330, 20, 30, Raylib_cs.Color.White);
             for (int b = 0; b < 4; b++)
             {
                 Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(20 + b * 130, 880, 120, 60), 0.3f, 6, Raylib_cs.Color.Orange);
+                // Bold, as the engine draws it: a second pass a hair to the right.
                 Raylib_cs.Raylib.DrawText("Build", 40 + b * 130, 895, 26, Raylib_cs.Color.White);
+                Raylib_cs.Raylib.DrawText("Build", 41 + b * 130, 895, 26, Raylib_cs.Color.White);
             }
         }
         Raylib_cs.Raylib.EndDrawing();
-    }
-
-    public static void Profile()
-    {
-        var b = new BackendBenchmarks { WithLabels = Environment.GetEnvironmentVariable("LABELS") != "0" };
-        b.Setup();
-        var sw = new System.Diagnostics.Stopwatch();
-        for (int round = 0; round < 3; round++)
-        {
-            int n = 300;
-            var eng = new List<double>(); var hand = new List<double>(); var step = new List<double>(); var rend = new List<double>(); var end = new List<double>();
-            for (int f = 0; f < n; f++)
-            {
-                b.Move();
-                sw.Restart();
-                b._runtime.Step(1f / 60f);
-                double s1 = sw.Elapsed.TotalMilliseconds;
-                Raylib_cs.Raylib.BeginDrawing();
-                b._host!.Backend.Render(b._host.RenderWorld);
-                double s2 = sw.Elapsed.TotalMilliseconds;
-                Raylib_cs.Raylib.EndDrawing();
-                double s3 = sw.Elapsed.TotalMilliseconds;
-                step.Add(s1); rend.Add(s2 - s1); end.Add(s3 - s2); eng.Add(s3);
-                sw.Restart();
-                b.HandWrittenFrame();
-                hand.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            static double Med(List<double> l) { l.Sort(); return l[l.Count / 2]; }
-            double e = Med(eng), h = Med(hand);
-            Console.WriteLine($"median engine {e:F2} (step {Med(step):F2} render {Med(rend):F2} end {Med(end):F2}) hand {h:F2} ratio {e / h:F2}");
-        }
     }
 
     [Benchmark]
@@ -191,8 +164,11 @@ public unsafe class BackendBenchmarks
         for (int i = 0; i < PriceLabels; i++)
         {
             Vector3 at = camera.WorldToScreenPoint(_priceAt[i]);
-            if (at.Z >= camera.NearClipPlane)
-                Raylib_cs.Raylib.DrawText("120", (int)at.X, (int)at.Y, 16, Raylib_cs.Color.Gold);
+            if (at.Z < camera.NearClipPlane)
+                continue;
+            // The coin before the price, as the engine's placeholder sprite draws it.
+            Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - 18f, at.Y, 16f, 16f), 0.3f, 4, Raylib_cs.Color.Gold);
+            Raylib_cs.Raylib.DrawText("120", (int)at.X, (int)at.Y, 16, Raylib_cs.Color.Gold);
         }
     }
 

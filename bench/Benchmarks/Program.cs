@@ -7,11 +7,6 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--profile")
-        {
-            BackendBenchmarks.Profile();
-            return;
-        }
         if (args.Length > 0 && args[0] == "--startup")
         {
             Environment.Exit(StartupBenchmark.Run(args));

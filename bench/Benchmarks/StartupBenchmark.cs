@@ -13,7 +13,7 @@ namespace HexKeep.Benchmarks;
 /// the log lines the game prints for both. Needs a display, like the game.
 /// </summary>
 /// <remarks>
-/// Run with <c>--startup [runs] [--dotnet-run]</c>. One untimed launch first warms the disk
+/// Run with <c>--startup [runs] [--dotnet-run | --game path/to/HexKeep.dll]</c>. One untimed launch first warms the disk
 /// cache and leaves a saved game behind, so the timed launches are a returning player's.
 /// </remarks>
 public static class StartupBenchmark
@@ -27,7 +27,10 @@ public static class StartupBenchmark
         int runs = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 7;
         bool viaDotnetRun = args.Contains("--dotnet-run");
         string repo = FindRepository();
-        string game = Path.Combine(repo, "src", "Desktop", "bin", "Release", "net10.0", "HexKeep.dll");
+        int gameAt = Array.IndexOf(args, "--game");
+        string game = gameAt >= 0 && gameAt + 1 < args.Length
+            ? Path.GetFullPath(args[gameAt + 1])
+            : Path.Combine(repo, "src", "Desktop", "bin", "Release", "net10.0", "HexKeep.dll");
         if (!viaDotnetRun && !File.Exists(game))
         {
             Console.Error.WriteLine($"Build the game first: dotnet build -c Release src/Desktop ({game} is missing).");

@@ -48,6 +48,8 @@ public unsafe class BackendBenchmarks
     private EngineCamera[] _cameras = null!;
     private readonly Vector3[] _priceAt = new Vector3[PriceLabels];
     private float _t;
+    private Texture2D _handShapes;
+    private Raylib_cs.Rectangle _handShapesRect;
 
     /// <summary>Whether the level has its health bars, price labels and HUD.</summary>
     [Params(false, true)]
@@ -64,6 +66,9 @@ public unsafe class BackendBenchmarks
             Console.WriteLine($"BackendBenchmarks skipped: {reason}");
             return;
         }
+        // What a plain raylib program draws shapes with: the built-in font's white texel.
+        _handShapes = Raylib_cs.Raylib.GetShapesTexture();
+        _handShapesRect = Raylib_cs.Raylib.GetShapesTextureRectangle();
         using (_runtime.Enter())
             BuildLevel();
         _host!.RunFrame();
@@ -86,6 +91,10 @@ public unsafe class BackendBenchmarks
         if (_host is null)
             return;
         Move();
+        // The engine draws shapes from its font's white patch; this frame uses raylib's own.
+        Texture2D engineShapes = Raylib_cs.Raylib.GetShapesTexture();
+        Raylib_cs.Rectangle engineShapesRect = Raylib_cs.Raylib.GetShapesTextureRectangle();
+        Raylib_cs.Raylib.SetShapesTexture(_handShapes, _handShapesRect);
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int c = 0; c < _cameras.Length; c++)
@@ -138,6 +147,46 @@ public unsafe class BackendBenchmarks
             }
         }
         Raylib_cs.Raylib.EndDrawing();
+        Raylib_cs.Raylib.SetShapesTexture(engineShapes, engineShapesRect);
+    }
+
+    /// <summary>
+    /// The engine's frame and the hand-written one taken in turns, frame by frame, in one window,
+    /// with and without labels, printing the medians: on a busy machine this holds steadier than
+    /// separate runs. Run with <c>--frame-pairs [frames]</c> under a display.
+    /// </summary>
+    public static int RunFramePairs(int frames)
+    {
+        foreach (bool withLabels in new[] { false, true })
+        {
+            var bench = new BackendBenchmarks { WithLabels = withLabels };
+            bench.Setup();
+            if (bench._host is null)
+                return 3;
+            var engine = new List<double>(frames);
+            var hand = new List<double>(frames);
+            var clock = new System.Diagnostics.Stopwatch();
+            for (int f = 0; f < frames + 60; f++)
+            {
+                clock.Restart();
+                bench.EngineFrame();
+                double engineMs = clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
+                bench.HandWrittenFrame();
+                double handMs = clock.Elapsed.TotalMilliseconds;
+                // The first second warms both up.
+                if (f < 60)
+                    continue;
+                engine.Add(engineMs);
+                hand.Add(handMs);
+            }
+            engine.Sort();
+            hand.Sort();
+            double e = engine[frames / 2], h = hand[frames / 2];
+            Console.WriteLine($"{(withLabels ? "with labels   " : "without labels")}: engine {e:F2} ms, hand-written {h:F2} ms, {e / h:F2}x (medians of {frames} frames)");
+            bench.Cleanup();
+        }
+        return 0;
     }
 
     [Benchmark]

@@ -12,6 +12,11 @@ public static class Program
             Environment.Exit(StartupBenchmark.Run(args));
             return;
         }
+        if (args.Length > 0 && args[0] == "--frame-pairs")
+        {
+            Environment.Exit(BackendBenchmarks.RunFramePairs(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,12 +1,13 @@
-using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;

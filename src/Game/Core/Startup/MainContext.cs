@@ -1,4 +1,5 @@
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
@@ -8,6 +9,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 

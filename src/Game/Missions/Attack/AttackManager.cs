@@ -1,4 +1,4 @@
-namespace HexKeep.Game.Missions;
+namespace HexKeep.Game.Missions.Attack;
 
 public sealed class AttackManager
 {

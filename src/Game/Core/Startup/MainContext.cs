@@ -1,5 +1,7 @@
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
@@ -7,15 +9,15 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions.Attack;
-using HexKeep.Game.Missions;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
 

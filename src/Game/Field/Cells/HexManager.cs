@@ -189,7 +189,12 @@ public sealed partial class HexManager
         return true;
     }
 
-    public void OnBuildingDestroyed(BuildingView building) => AllBuildings.Remove(building);
+    /// <summary>Drops a removed building; the attack level counts what is left of the attacked map.</summary>
+    public void OnBuildingDestroyed(BuildingView building)
+    {
+        AllBuildings.Remove(building);
+        AttackManager?.OnBuildingDestroyed();
+    }
 
     /// <summary>The price of the next purchase; cells truncate it and keep their own floor.</summary>
     public float GetPriceHex()

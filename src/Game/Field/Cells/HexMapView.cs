@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using System;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;

@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
@@ -7,9 +7,10 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 
@@ -32,6 +33,7 @@ public sealed class LevelBuilderView : View
     [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
     [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
     [Inject] public ScenesLoader? ScenesLoader { get; set; }
+    [Inject] public AttackManager AttackManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -109,6 +111,8 @@ public sealed class LevelBuilderView : View
         Map = MapBuilder.Build(template, Config?.BalanceConfig);
         // Under the builder, so the map lives and dies with the main scene, whichever scene is active.
         Map.Transform.SetParent(Transform, worldPositionStays: false);
+        // Before the map wakes: its views ask whether this is the attack level.
+        AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
         if (CurrencyManager is not null)

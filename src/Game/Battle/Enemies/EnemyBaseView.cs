@@ -114,6 +114,8 @@ public class EnemyBaseView : View, IEnemy
     {
         ArgumentNullException.ThrowIfNull(info);
         ArgumentNullException.ThrowIfNull(startHex);
+        // A parked unit wakes (and is injected, the first time) before anything else.
+        SceneObject.SetActive(true);
         ResetLife();
         Enabled = true;
         if (collider is not null)

@@ -39,6 +39,7 @@ public static class EnemyLook
     public static readonly Color Damaged = new(1f, 0f, 0f, 1f);
     public static readonly Color SlowingBlue = new(0.55f, 0.85f, 1f, 0.6f);
     public static readonly Color BurningOrange = new(1f, 0.45f, 0.1f, 0.8f);
+    public static readonly Color PortalFlash = new(0.62f, 0.35f, 1f, 0.55f);
     public static readonly Color AimRed = new(1f, 0.15f, 0.1f, 0.9f);
     public static readonly Color HealthLow = new(0.9f, 0.15f, 0.1f);
     public static readonly Color HealthMid = new(0.95f, 0.8f, 0.15f);

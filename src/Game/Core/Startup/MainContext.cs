@@ -174,6 +174,8 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
         binder.Bind<ShakeCameraSignal>().ToSingleton();
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
+        binder.Bind<OnTowerBuildedSignal>().ToSingleton();
+        binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -191,5 +193,11 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
+        binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
+        binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
+        binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
+        binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
+        binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
     }
 }

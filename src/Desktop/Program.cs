@@ -69,8 +69,6 @@ public static class Program
             Clipboard = clipboard,
             Console = Console.Out,
         });
-        bool errorLogged = false;
-        runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
         using (runtime.Enter())
         {
@@ -91,7 +89,8 @@ public static class Program
             runtime.Application.Quit();
         if (code != ExitOk)
             return code;
-        return errorLogged ? ExitErrorLogged : ExitOk;
+        // Counted from the runtime's construction on: an unreadable preferences file is logged there.
+        return runtime.Log.ErrorCount > 0 ? ExitErrorLogged : ExitOk;
     }
 
     /// <summary>

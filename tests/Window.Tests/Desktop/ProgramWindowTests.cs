@@ -127,6 +127,21 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [Fact]
+    public void UnreadablePreferences_AreKeptAndTheRunExitsWithOne()
+    {
+        // A folder in the file's place fails the read even for root; it is logged while the runtime is built.
+        string prefs = Path.Combine(_folder, "data", "prefs.json");
+        Directory.CreateDirectory(prefs);
+        File.WriteAllText(Path.Combine(prefs, "inside.txt"), "kept");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--headless", "--frames", "3"));
+
+        Assert.True(run.ExitCode == Program.ExitErrorLogged, run.ToString());
+        Assert.Contains(run.ErrorLines, l => l.Contains("Preferences could not be read", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(prefs, "inside.txt")));
+    }
+
+    [Fact]
     public void MalformedScript_NamesTheLineAndExitsWithTwo()
     {
         string script = Path.Combine(_folder, "bad.txt");

@@ -1,4 +1,5 @@
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;

@@ -98,7 +98,7 @@ public sealed class DestroyerEnemyView : RunnerEnemyView
         if (destroyingTowerHex is null)
         {
             base.Update();
-            if (isDead || towerDestroyed || (Origin is not null && CurrentFieldHex == Origin.Hex))
+            if (isDead || towerDestroyed || (Origin is not null && CurrentFieldHex == Origin.fieldHex))
                 return;
             if (CurrentFieldHex != _lastFieldHex && CurrentFieldHex is not null)
             {

@@ -221,6 +221,8 @@ public class EnemyBaseView : View, IEnemy
         animator.SetFrozingState(false);
         slowingFX?.SetActive(false);
         burningFX?.SetActive(false);
+        // A parked unit hears nothing; its next Init subscribes again, to its new barracks.
+        Unsubscribe();
         AttackManager.OnUnitDeath(this);
         OnUnitDiedSignal.Dispatch(this, ignoreXp);
     }

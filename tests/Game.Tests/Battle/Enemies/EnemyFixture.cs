@@ -121,7 +121,7 @@ internal sealed class EnemyFixture : IDisposable
         var barracks = new SceneObject("Barracks");
         barracks.Transform.SetParent(Cell(x, y).Transform, worldPositionStays: false);
         EnemyBarracksView view = barracks.AddComponent<EnemyBarracksView>();
-        view.Init();
+        view.fieldHex = Cell(x, y);
         SetPath(view, path);
         return view;
     }

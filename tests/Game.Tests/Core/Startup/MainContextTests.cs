@@ -28,7 +28,7 @@ public class MainContextTests
     }
 
     [Fact]
-    public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch()
+    public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch_ButOnlyTheFirstEndCounts()
     {
         using TestWorld world = StartupFlowTests.StartGame();
         world.StepFrames(10);
@@ -39,8 +39,11 @@ public class MainContextTests
         binder.GetInstance<LoseLevelSignal>().Dispatch(LoseReason.PlayerDied);
         binder.GetInstance<LoseLevelSignal>().Dispatch(LoseReason.FailByCheat);
 
-        Assert.Equal(2, world.LogLines.Count(l => l.Message == "WinLevelCommand execute"));
-        Assert.Equal(2, world.LogLines.Count(l => l.Message == "LoseLevelCommand execute"));
+        // Two wins and then a loss: the level ends once, with the first win.
+        Assert.Equal(1, world.LogLines.Count(l => l.Message == "WinLevelCommand execute"));
+        Assert.Equal(1, world.LogLines.Count(l => l.Message.StartsWith("WinLevelCommand ignored", System.StringComparison.Ordinal)));
+        Assert.Equal(0, world.LogLines.Count(l => l.Message == "LoseLevelCommand execute"));
+        Assert.Equal(2, world.LogLines.Count(l => l.Message.StartsWith("LoseLevelCommand ignored", System.StringComparison.Ordinal)));
     }
 
     [Fact]

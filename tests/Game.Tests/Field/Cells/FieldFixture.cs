@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -36,6 +37,7 @@ internal sealed class FieldFixture : IDisposable
             InterManager = new InterManager(),
             MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
             NotEnoughCoinsSignal = new NotEnoughCoinsSignal(),
+            EnemyBarrackDiedSignal = new EnemyBarrackDiedSignal(),
         };
         Hex.Init();
         Paths = new PathfindingManager { HexManager = Hex };

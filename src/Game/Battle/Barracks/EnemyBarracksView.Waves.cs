@@ -38,7 +38,12 @@ public sealed partial class EnemyBarracksView
     {
         EnemyBarrackConfig config = BarrackConfig!;
         if (config.SpawnWaves.Count == 0)
+        {
+            // Nothing to send, but the wave it was asked for must still be able to end.
+            _waveRoutine = null;
+            WavesManager.CheckForEndOfWave();
             yield break;
+        }
         ShowPath(animate: true);
         bool isRepeat = _currentWaveIndex >= config.SpawnWaves.Count;
         SpawnWave wave = config.SpawnWaves[isRepeat ? config.SpawnWaves.Count - 1 : _currentWaveIndex];

@@ -21,9 +21,9 @@ namespace HexKeep.Game.Tests.Field.Cells;
 /// </summary>
 internal sealed class FieldFixture : IDisposable
 {
-    public FieldFixture(int stage = 1)
+    public FieldFixture(int stage = 1, string? dataRoot = null)
     {
-        Progress = new ProgressFixture(2, 3);
+        Progress = new ProgressFixture(dataRoot ?? GameData.Root, new[] { 2, 3 });
         Progress.Init();
         Progress.Progress.CurrentStageNum = stage;
         Progress.Config.balanceConfig = new BalanceConfig { StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f };

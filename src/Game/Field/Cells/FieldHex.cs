@@ -202,6 +202,8 @@ public sealed class FieldHex : View
     public void RegisterBuilding(BuildingView building)
     {
         buildingView = building;
+        if (AttackManager is { IsAttackLevel: true })
+            SetEnemyPurchased();
         if (priceLabel is not null)
             priceLabel.Transform.LocalPosition = new Vector3(-0.2f, FieldLook.CellHeight + 0.9f, -0.3f);
     }

@@ -5,7 +5,8 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
@@ -183,5 +184,6 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

@@ -6,7 +6,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
-using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;

@@ -7,10 +7,14 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
-using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Core.Startup;
 

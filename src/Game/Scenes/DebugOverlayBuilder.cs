@@ -57,8 +57,9 @@ public static class DebugOverlayBuilder
         layout.horizontalLayout = Strip<HorizontalLayoutGroup>(canvas.Transform, "Horizontal");
         layout.pinnedButtonTemplate = Shortcut;
 
-        RectTransform timerRect = SceneUi.Box(canvas.Transform, "DebugTimer", new Vector2(1f, 1f),
-            new Vector2(-DebugLook.TimerSize.X * 0.5f - 8f, -DebugLook.TimerSize.Y * 0.5f - 8f), DebugLook.TimerSize);
+        // Bottom right, clear of the battle screen's top bar.
+        RectTransform timerRect = SceneUi.Box(canvas.Transform, "DebugTimer", new Vector2(1f, 0f),
+            new Vector2(-DebugLook.TimerSize.X * 0.5f - 8f, DebugLook.TimerSize.Y * 0.5f + 8f), DebugLook.TimerSize);
         Image timerBack = SceneUi.Fill(timerRect, DebugLook.Timer, DebugLook.Corner);
         Button timerButton = timerRect.SceneObject.AddComponent<Button>();
         timerButton.TargetGraphic = timerBack;
@@ -76,7 +77,7 @@ public static class DebugOverlayBuilder
         RectTransform rect = SceneUi.Stretched(parent, name);
         T group = rect.SceneObject.AddComponent<T>();
         int pad = (int)DebugLook.Padding;
-        group.Padding = new RectOffset(pad, pad, pad + (int)DebugLook.TimerSize.Y + 8, pad);
+        group.Padding = new RectOffset(pad, pad, pad, pad + (int)DebugLook.TimerSize.Y + 8);
         group.Spacing = 8f;
         group.ChildControlWidth = false;
         group.ChildControlHeight = false;

@@ -110,6 +110,7 @@ public static class VelkorDebugSceneBuilder
         RectTransform copyText = SceneUi.Box(console, "CopyStackTrace", new Vector2(0f, 0f), new Vector2(size.X * 1.5f + DebugLook.Spacing, size.Y * 0.5f), size);
         controller.console = console.SceneObject;
         controller.consoleStacktraceText = log;
+        controller.consoleScroll = scroll;
         controller.consoleCopyLogsButton = ColouredButton(copyLogs, "Copy logs", DebugLook.Command).button;
         controller.consoleCopyStacktraceButton = ColouredButton(copyText, "Copy text", DebugLook.Command).button;
     }

@@ -34,6 +34,7 @@ public static class DebugLook
     public static readonly Color Window = new(0.12f, 0.15f, 0.22f);
     public static readonly Color PageBack = new(0.07f, 0.09f, 0.14f);
     public static readonly Color Category = new(0.25f, 0.33f, 0.5f);
+    public static readonly Color CategoryOpen = new(0.36f, 0.5f, 0.8f);
     public static readonly Color LayoutChoice = new(0.33f, 0.36f, 0.45f);
     public static readonly Color Command = new(0.18f, 0.5f, 0.38f);
     public static readonly Color Pin = new(0.3f, 0.34f, 0.46f);

@@ -70,12 +70,19 @@ public sealed class DebugPanel : Behaviour
         wrongCodeMessage?.SetActive(false);
     }
 
+    /// <summary>Takes new settings and hands their code, when they ask for one, to the trigger.</summary>
+    public void ApplySettings(DebugPanelSettings newSettings)
+    {
+        settings = newSettings;
+        DebugPanelTrigger.For(Runtime).AccessCode = settings.RequireAccessCode && !string.IsNullOrEmpty(settings.AccessCode) ? settings.AccessCode : null;
+    }
+
     protected override void OnEnable()
     {
         if (I != this)
             return;
+        ApplySettings(settings);
         DebugPanelTrigger trigger = DebugPanelTrigger.For(Runtime);
-        trigger.AccessCode = settings.RequireAccessCode && !string.IsNullOrEmpty(settings.AccessCode) ? settings.AccessCode : null;
         _onTriggered ??= Open;
         _onRefused ??= ShowWrongCode;
         trigger.Triggered += _onTriggered;

@@ -41,8 +41,8 @@ public sealed class DebugTimer : Behaviour
     protected override void Update()
     {
         long seconds = (long)Runtime.Time.GameTime - startTime;
-        // The label is rebuilt only when the second changes.
-        if (text is null || seconds == _shownSeconds)
+        // The label is rebuilt only while shown and only when the second changes.
+        if (!isEnabled || text is null || seconds == _shownSeconds)
             return;
         _shownSeconds = seconds;
         text.Value = Prefix + seconds.ToString(CultureInfo.InvariantCulture);

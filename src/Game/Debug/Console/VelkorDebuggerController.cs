@@ -53,6 +53,7 @@ public sealed class VelkorDebuggerController : View
     public ScrollRect? pageScroll { get; set; }
     public SceneObject? console { get; set; }
     public Text? consoleStacktraceText { get; set; }
+    public ScrollRect? consoleScroll { get; set; }
     public Button? consoleCopyLogsButton { get; set; }
     public Button? consoleCopyStacktraceButton { get; set; }
     public Button? exitButton { get; set; }
@@ -124,6 +125,11 @@ public sealed class VelkorDebuggerController : View
         if (info is null)
             return;
         currentCategory = info;
+        for (int i = 0; i < _categoryButtons.Count; i++)
+        {
+            if (_categoryButtons[i].button?.TargetGraphic is { } back && i < categoryInfos.Count)
+                back.Color = categoryInfos[i] == info ? DebugLook.CategoryOpen : DebugLook.Category;
+        }
         if (Runtime.Preferences.GetInt(ListPreferenceKey(category)) == 1)
             SetList(category);
         else
@@ -302,8 +308,15 @@ public sealed class VelkorDebuggerController : View
         int count = capture?.Count ?? 0;
         if (consoleStacktraceText is null || count == _shownLogCount)
             return;
+        // The newest lines are at the bottom; a reader who scrolled back is left where they are.
+        bool follow = _shownLogCount < 0 || consoleScroll is null || (!consoleScroll.IsDragging && consoleScroll.VerticalNormalizedPosition <= 0.02f);
         _shownLogCount = count;
         consoleStacktraceText.Value = capture?.BuildTail(LogViewLines) ?? string.Empty;
+        if (follow && consoleScroll?.Content is { } content)
+        {
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+            consoleScroll.VerticalNormalizedPosition = 0f;
+        }
     }
 
     private static CategoryInfo? Find(List<CategoryInfo> infos, string? name)

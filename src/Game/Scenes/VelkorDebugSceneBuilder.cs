@@ -14,7 +14,7 @@ public static class VelkorDebugSceneBuilder
     public const string SceneName = VelkorDebuggerController.SceneName;
 
     // What fits on one line of a grid cell at the smallest readable size.
-    private const int CommandLineChars = 16;
+    private const int CommandLineChars = 18;
 
     public static void Build(Scene scene)
     {

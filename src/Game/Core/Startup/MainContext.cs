@@ -8,6 +8,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 

@@ -1,4 +1,4 @@
-namespace HexKeep.Game.Lobby;
+namespace HexKeep.Game.Lobby.Daily;
 
 public sealed class OldMissionsManager
 {

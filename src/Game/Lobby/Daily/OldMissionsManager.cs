@@ -53,7 +53,7 @@ public sealed partial class OldMissionsManager
 
     public List<StageReward> StageRewards { get; } = new();
 
-    private OldMissionsConfig config = new();
+    private OldMissionsConfig config => MainConfig.OldMissionsConfig;
 
     private MissionsExtraData Extra => ProgressManager.MissionsExtraData;
 
@@ -65,7 +65,6 @@ public sealed partial class OldMissionsManager
 
     public void Init()
     {
-        config = MainConfig.OldMissionsConfig;
         if (!Extra.Started)
             return;
         Subscribe();
@@ -75,7 +74,6 @@ public sealed partial class OldMissionsManager
     /// <summary>Starts the quests for good: from now on every start-up and every timer re-evaluates the day.</summary>
     public void StartMissions()
     {
-        config = MainConfig.OldMissionsConfig;
         Log("MissionsManager => Starting");
         Extra.Started = true;
         OnNewDay();
@@ -94,13 +92,14 @@ public sealed partial class OldMissionsManager
             OnNewDay();
         else
             OnSameDay();
-        if (OldCompletedMissions.Count > 0 && Now > OldMissionsEnd())
+        // At the moment itself counts: the timers fire exactly then.
+        if (OldCompletedMissions.Count > 0 && Now >= OldMissionsEnd())
         {
             Log("MissionsManager => Resetting old missions");
             OldCompletedMissions.Clear();
             ProgressManager.OldCompletedMissions.Clear();
         }
-        if (Extra.StreakDays > 0 && Now > StreakRecoveryEnd())
+        if (Extra.StreakDays > 0 && Now >= StreakRecoveryEnd())
         {
             Log("MissionsManager => Resetting streak");
             Extra.StreakDays = 0;
@@ -130,6 +129,10 @@ public sealed partial class OldMissionsManager
     public void ClaimMission(Mission mission)
     {
         ArgumentNullException.ThrowIfNull(mission);
+        // Only a quest still waiting in a passed list pays: a second claim of it must not pay again.
+        bool isPassed = CompletedMissions.Contains(mission);
+        if (!isPassed && !OldCompletedMissions.Contains(mission))
+            return;
         float multiplier = CurrentStreakMultiplier();
         bool anyChest = false;
         for (int i = 0; i < mission.Info.Rewards.Count; i++)
@@ -149,10 +152,16 @@ public sealed partial class OldMissionsManager
         if (anyChest)
             ProgressManager.SaveChests();
         int id = MissionIdOf(mission);
-        if (CompletedMissions.Remove(mission))
+        if (isPassed)
+        {
+            CompletedMissions.Remove(mission);
             ProgressManager.CompletedMissions.Remove(id);
-        else if (OldCompletedMissions.Remove(mission))
+        }
+        else
+        {
+            OldCompletedMissions.Remove(mission);
             ProgressManager.OldCompletedMissions.Remove(id);
+        }
     }
 
     /// <summary>1 on the first streak day, growing by the increment each day, capped at the limit.</summary>

@@ -184,5 +184,9 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
+        binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
+        binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
+        binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
     }
 }

@@ -126,8 +126,16 @@ public sealed class DailyLoginManager
         return false;
     }
 
-    /// <summary>Time left until the next local midnight.</summary>
-    public TimeSpan TimeToNextBonus() => Today.AddDays(1) - Now;
+    /// <summary>
+    /// Time left until the midnight that ends the day the states were last moved to; zero or less
+    /// once that day is over and the tracking has yet to catch up, which the panel's countdown
+    /// reports. Before the calendar starts, time to the next local midnight.
+    /// </summary>
+    public TimeSpan TimeToNextBonus()
+    {
+        DateTime day = ProgressManager.DailyLoginBonusLastUpdate == DateTime.MinValue ? Today : ProgressManager.DailyLoginBonusLastUpdate.Date;
+        return day.AddDays(1) - Now;
+    }
 
     /// <summary>Claims the first ready day; returns whether there was one.</summary>
     public bool ClaimReward(bool doubled)

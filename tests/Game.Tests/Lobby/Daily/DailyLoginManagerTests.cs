@@ -177,6 +177,20 @@ public class DailyLoginManagerTests
     }
 
     [Fact]
+    public void TimeToNextBonus_PastMidnightBeforeTheWeekCaughtUp_IsSpent()
+    {
+        using var daily = new DailyFixture();
+        daily.Login.ReinitTracking();
+
+        daily.JumpTo(1, 0.5);
+        TimeSpan spent = daily.Login.TimeToNextBonus();
+        daily.Login.ReinitTracking();
+
+        Assert.Equal(TimeSpan.FromHours(-0.5), spent);
+        Assert.Equal(TimeSpan.FromHours(23.5), daily.Login.TimeToNextBonus());
+    }
+
+    [Fact]
     public void Week_SurvivesARestart()
     {
         using var daily = new DailyFixture();

@@ -55,9 +55,9 @@ public static class DailyLoginPanelBuilder
         view.claimDoubleButton = ActionButton(doubled, "Claim x2", DailyLook.DoubleButton);
 
         RectTransform timer = SceneUi.Box(window, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, TimerY), new Vector2(600f, 60f));
-        SceneUi.Label(SceneUi.Box(timer, "Caption", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(300f, 60f)), "Next day in", DailyLook.SmallFontSize, TextAnchor.MiddleRight)
+        SceneUi.Label(SceneUi.Box(timer, "Caption", new Vector2(0.5f, 0.5f), new Vector2(-160f, 0f), new Vector2(300f, 60f)), "Next day in", DailyLook.SmallFontSize, TextAnchor.MiddleRight)
             .Color = DailyLook.DimText;
-        view.timerText = SceneUi.Label(SceneUi.Box(timer, "Value", new Vector2(0.5f, 0.5f), new Vector2(140f, 0f), new Vector2(200f, 60f)), "", DailyLook.BodyFontSize, TextAnchor.MiddleLeft);
+        view.timerText = SceneUi.Label(SceneUi.Box(timer, "Value", new Vector2(0.5f, 0.5f), new Vector2(110f, 0f), new Vector2(200f, 60f)), "", DailyLook.BodyFontSize, TextAnchor.MiddleLeft);
 
         RectTransform close = SceneUi.Box(window, "Close", new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(96f, 96f));
         Image closeBack = SceneUi.Fill(close, DailyLook.LockedButton, cornerRadius: 48f);
@@ -90,17 +90,17 @@ public static class DailyLoginPanelBuilder
         cell.otherDay = Back(root, "OtherDay", DailyLook.DayBack).SceneObject;
         cell.today = Back(root, "Today", DailyLook.TodayBack).SceneObject;
         RectTransform missed = Back(root, "MissedDay", DailyLook.MissedBack);
-        SceneUi.Label(SceneUi.Box(missed, "Missed", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(160f, 36f)), "missed", 28f).Color = DailyLook.DimText;
+        SceneUi.Label(SceneUi.Box(missed, "Missed", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(160f, 30f)), "missed", 28f).Color = DailyLook.DimText;
         cell.missedDay = missed.SceneObject;
-        DayLabel(root, day);
         for (int count = 1; count <= 2; count++)
         {
             RectTransform row = SceneUi.Stretched(root, "Rewards" + count);
             for (int i = 0; i < count; i++)
-                BuildReward(row, new Vector2((i - (count - 1) * 0.5f) * 80f, -8f));
+                BuildReward(row, new Vector2((i - (count - 1) * 0.5f) * 84f, 2f), count == 1 ? 96f : 80f);
             cell.rewards.Add(row.SceneObject);
         }
         cell.claimed = Claimed(root).SceneObject;
+        DayLabel(root, day);
         cell.button = DayButton(root);
         return cell;
     }
@@ -112,25 +112,25 @@ public static class DailyLoginPanelBuilder
         DailyBonusItemView cell = root.SceneObject.AddComponent<DailyBonusItemView>();
         cell.day7kerlo = Glow(root).SceneObject;
         cell.day7 = Back(root, "Day7Back", DailyLook.Day7Back).SceneObject;
-        DayLabel(root, DailyLoginManager.DaysInWeek - 1);
         RectTransform row = SceneUi.Stretched(root, "Day7Rewards");
         for (int i = 0; i < 3; i++)
-            BuildReward(row, new Vector2((i - 1) * 110f, -8f));
+            BuildReward(row, new Vector2((i - 1) * 110f, 2f), 96f);
         cell.day7rewards = row.SceneObject;
         cell.day7claimed = Claimed(root).SceneObject;
+        DayLabel(root, DailyLoginManager.DaysInWeek - 1);
         cell.button = DayButton(root);
         return cell;
     }
 
-    private static void BuildReward(RectTransform row, Vector2 position)
+    private static void BuildReward(RectTransform row, Vector2 position, float width)
     {
-        RectTransform root = SceneUi.Box(row, "Reward", new Vector2(0.5f, 0.5f), position, new Vector2(96f, 120f));
+        RectTransform root = SceneUi.Box(row, "Reward", new Vector2(0.5f, 0.5f), position, new Vector2(width, 120f));
         DailyBonusReward reward = root.SceneObject.AddComponent<DailyBonusReward>();
         reward.icon = Icon(SceneUi.Box(root, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -DailyLook.RewardIconSize.Y * 0.5f), DailyLook.RewardIconSize), "");
-        RectTransform back = SceneUi.Box(root, "AmountBack", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(96f, 38f));
+        RectTransform back = SceneUi.Box(root, "AmountBack", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(width, 38f));
         SceneUi.Fill(back, DailyLook.AmountBack, cornerRadius: 19f);
         reward.textBg = back.SceneObject;
-        reward.text = SceneUi.Label(SceneUi.Box(root, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 38f)), "", 28f);
+        reward.text = SceneUi.Label(SceneUi.Box(root, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(width, 38f)), "", 28f);
     }
 
     private static RectTransform Glow(RectTransform root)

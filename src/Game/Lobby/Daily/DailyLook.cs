@@ -24,7 +24,7 @@ public static class DailyLook
     public static readonly Color TodayBack = new(0.98f, 0.74f, 0.2f);
     public static readonly Color MissedBack = new(0.18f, 0.2f, 0.25f);
     public static readonly Color Day7Back = new(0.5f, 0.28f, 0.68f);
-    public static readonly Color ClaimedShade = new(0.05f, 0.3f, 0.12f, 0.72f);
+    public static readonly Color ClaimedShade = new(0.05f, 0.25f, 0.1f, 0.6f);
     public static readonly Color ReadyGlow = new(1f, 0.95f, 0.55f, 0.55f);
     public static readonly Color Overlay = new(0f, 0f, 0f, 0.55f);
     public static readonly Color AmountBack = new(0.06f, 0.07f, 0.12f, 0.8f);

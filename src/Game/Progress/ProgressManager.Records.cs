@@ -387,16 +387,11 @@ public sealed partial class ProgressManager
             LastSessionTime = LocalNow();
     }
 
-    // The calendar indexes its days by position and reads states as numbers, so a list that
-    // breaks either is as unreadable as bad JSON: the record starts a fresh week.
+    // A day's state is saved as its number; one that names no state is as unreadable as bad JSON.
     private static void CheckDailyLoginBonuses(List<DailyLoginBonusSaveInfo> bonuses)
     {
         for (int i = 0; i < bonuses.Count; i++)
         {
-            if (bonuses[i] is null)
-                throw new JsonSerializationException($"daily login day {i} is empty");
-            if (bonuses[i].Id != i)
-                throw new JsonSerializationException($"daily login day {i} has the id {bonuses[i].Id}");
             if (bonuses[i].CurrentState < 0 || bonuses[i].CurrentState > MaxDailyLoginBonusState)
                 throw new JsonSerializationException($"daily login day {i} has the unknown state {bonuses[i].CurrentState}");
         }

@@ -198,12 +198,28 @@ public sealed class DailyLoginManager
             InitSaveInfos();
             return;
         }
-        // A saved week made for another calendar cannot be walked day by day against this one.
-        if (Bonuses.Count != config.Rewards.Count)
+        // Days are found by position and dated by id, so a saved week whose days are not the
+        // calendar's, in order, cannot be walked: it is kept aside like any unreadable record.
+        if (!IsSavedWeekSound())
         {
-            Debugger.LogWarning($"The saved login week has {Bonuses.Count} days and the calendar {config.Rewards.Count}; starting a fresh week", LogsCategory.Log);
+            Debugger.LogError($"{ProgressManager.DAILY_LOGIN_BONUS_INFO} does not fit the calendar's {config.Rewards.Count} days; starting a fresh week", LogsCategory.ProgressManager);
+            string? aside = ProgressManager.Store.SetAside(ProgressManager.DAILY_LOGIN_BONUS_INFO);
+            if (aside is not null)
+                Debugger.LogWarning($"{ProgressManager.DAILY_LOGIN_BONUS_INFO}: the saved week is kept as {aside}", LogsCategory.ProgressManager);
             InitSaveInfos();
         }
+    }
+
+    private bool IsSavedWeekSound()
+    {
+        if (Bonuses.Count != config.Rewards.Count)
+            return false;
+        for (int i = 0; i < Bonuses.Count; i++)
+        {
+            if (Bonuses[i].Id != i)
+                return false;
+        }
+        return true;
     }
 
     private void CheckForBonusStatusesProgress()

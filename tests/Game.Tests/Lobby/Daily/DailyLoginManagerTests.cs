@@ -216,9 +216,9 @@ public class DailyLoginManagerTests
         daily.Items.Progress.Write(ProgressManager.DAILY_LOGIN_BONUS_INFO, text);
 
         daily.Restart();
-        string error = Assert.Single(daily.World.TakeErrors());
         daily.JumpTo(2, 9);
         daily.Login.ReinitTracking();
+        string error = Assert.Single(daily.World.TakeErrors());
 
         Assert.Contains(ProgressManager.DAILY_LOGIN_BONUS_INFO, error);
         Assert.Equal(text, File.ReadAllText(daily.Items.Progress.PathOf(ProgressManager.DAILY_LOGIN_BONUS_INFO) + ".bad"));
@@ -227,7 +227,7 @@ public class DailyLoginManagerTests
     }
 
     [Fact]
-    public void SavedWeekOfAnotherLength_StartsAFreshWeek()
+    public void SavedWeekOfAnotherLength_IsKeptAsideAndAFreshWeekStarts()
     {
         using var daily = new DailyFixture();
         daily.Login.ReinitTracking();
@@ -236,6 +236,8 @@ public class DailyLoginManagerTests
         daily.JumpTo(1, 9);
         daily.Login.ReinitTracking();
 
+        Assert.Single(daily.World.TakeErrors());
+        Assert.True(File.Exists(daily.Items.Progress.PathOf(ProgressManager.DAILY_LOGIN_BONUS_INFO) + ".bad"));
         Assert.Equal("RNNNNN", States(daily));
     }
 

@@ -159,8 +159,23 @@ public sealed partial class ProgressManager
         WriteRecord(IDLE_REWARD_INFO, null, new JObject { ["lastSessionTime"] = seconds });
     }
 
-    private void LoadFirstLaunchInfo() => LoadRecord(FIRST_LAUNCH_INFO, "FirstLaunchInfo has been loaded: ", o =>
-        IsFirstLaunchCompleted = OptionalBool(o, "firstLaunchCompleted", false));
+    // Runs first, before the other records' loads may move a broken file aside.
+    private void LoadFirstLaunchInfo()
+    {
+        bool onDisk = Store.Exists(FIRST_LAUNCH_INFO);
+        bool loaded = LoadRecord(FIRST_LAUNCH_INFO, "FirstLaunchInfo has been loaded: ", o =>
+            IsFirstLaunchCompleted = OptionalBool(o, "firstLaunchCompleted", false));
+        if (loaded || !onDisk || IsFirstLaunchCompleted)
+            return;
+        // A broken flag must not hand out the first-launch gift again to a player who already has progress.
+        if (!Store.Exists(LEVELS_INFO) && !Store.Exists(TOWERS_PARTS_INFO))
+            return;
+        IsFirstLaunchCompleted = true;
+        Debugger.LogWarning(
+            $"{FIRST_LAUNCH_INFO} could not be read, but {LEVELS_INFO} or {TOWERS_PARTS_INFO} shows an existing player: the first launch counts as done",
+            LogsCategory.ProgressManager);
+        SaveFirstLaunchInfo();
+    }
 
     private void LoadLevelsInfo() => LoadRecord(LEVELS_INFO, "LevelsInfo has been loaded: ", o =>
     {

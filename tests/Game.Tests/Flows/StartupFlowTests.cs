@@ -183,6 +183,35 @@ public class StartupFlowTests
     }
 
     [Fact]
+    public void DamagedFirstLaunchFlag_DoesNotGrantTheStartingPartsAgain()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        string partsFile = Path.Combine(saves, "saveData", ProgressManager.TOWERS_PARTS_INFO + ".json");
+        string flagFile = Path.Combine(saves, "saveData", ProgressManager.FIRST_LAUNCH_INFO + ".json");
+        try
+        {
+            using (TestWorld first = StartGame(saves))
+                first.StepSeconds(4f);
+            byte[] parts = File.ReadAllBytes(partsFile);
+            File.WriteAllText(flagFile, "{\"firstLaunchComp");
+
+            using (TestWorld later = StartGame(saves))
+            {
+                later.StepSeconds(4f);
+                Assert.Contains(later.TakeErrors(), e => e.Contains(ProgressManager.FIRST_LAUNCH_INFO));
+                Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
+            }
+
+            Assert.Equal(parts, File.ReadAllBytes(partsFile));
+            Assert.Equal("{\"firstLaunchCompleted\":true}", File.ReadAllText(flagFile));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Fact]
     public void WhileTheBarHolds_TheLoadingScreenCoversTheMainScenesHud()
     {
         using TestWorld world = StartGame();

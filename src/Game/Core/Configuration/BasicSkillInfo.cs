@@ -7,6 +7,7 @@ public class BasicSkillInfo
 
     /// <summary>A composite format text filled by the kind's own values.</summary>
     public string DescriptionFormat = "DESCRIPTION";
+    [NotNegative]
     public int WeightOfDropping = 1;
 
     /// <summary>The sprite's name.</summary>

@@ -6,11 +6,15 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
-using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Core.Startup;
 

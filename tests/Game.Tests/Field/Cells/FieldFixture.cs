@@ -1,0 +1,114 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Services;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Tests.Progress;
+using HexKeep.Testing;
+using Newtonsoft.Json;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Level;
+
+namespace HexKeep.Game.Tests.Field.Cells;
+
+/// <summary>
+/// A small field wired by hand: saved progress and coins, a hex manager with a price of 10 plus
+/// 5 per paid cell, and maps written out as layouts (top row first, letters as in the templates).
+/// </summary>
+internal sealed class FieldFixture : IDisposable
+{
+    public FieldFixture(int stage = 1)
+    {
+        Progress = new ProgressFixture(2, 3);
+        Progress.Init();
+        Progress.Progress.CurrentStageNum = stage;
+        Progress.Config.balanceConfig = new BalanceConfig { StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f };
+        Tutor = new TutorManager { TutorialStageCompletedSignal = new TutorialStageCompletedSignal() };
+        Hex = new HexManager
+        {
+            Config = Progress.Config,
+            ProgressManager = Progress.Progress,
+            CurrencyManager = Progress.Currency,
+            TutorManager = Tutor,
+            InterManager = new InterManager(),
+            MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
+            NotEnoughCoinsSignal = new NotEnoughCoinsSignal(),
+        };
+        Hex.Init();
+        Paths = new PathfindingManager { HexManager = Hex };
+    }
+
+    public ProgressFixture Progress { get; }
+
+    public TestWorld World => Progress.World;
+
+    public HexManager Hex { get; }
+
+    public TutorManager Tutor { get; }
+
+    public PathfindingManager Paths { get; }
+
+    public SceneObject? Map { get; private set; }
+
+    public static string Template(string[] layout, string extra = "")
+    {
+        string rows = string.Join(",", layout.Select(r => JsonConvert.ToString(r)));
+        return "{\"name\": \"Test\", \"layout\": [" + rows + "]" + (extra.Length > 0 ? ", " + extra : "") + "}";
+    }
+
+    /// <summary>Builds and switches on a map; a base cell 'B' gets its city hall unless the extra JSON places buildings.</summary>
+    public SceneObject BuildMap(string[] layout, string extra = "")
+    {
+        if (!extra.Contains("\"buildings\"", StringComparison.Ordinal) && TryFindBase(layout, out int bx, out int by))
+            extra = $"\"buildings\": [{{\"type\": \"CityHall\", \"x\": {bx}, \"y\": {by}}}]" + (extra.Length > 0 ? ", " + extra : "");
+        var errors = new List<string>();
+        bool loaded = MapTemplateLoader.TryLoad(Template(layout, extra), null, out MapTemplate template, errors);
+        if (!loaded && errors.Any(e => !e.Contains("city halls", StringComparison.Ordinal)))
+            throw new InvalidOperationException("Fixture map is broken: " + string.Join("; ", errors));
+        if (!loaded)
+            template = JsonConvert.DeserializeObject<MapTemplate>(Template(layout, extra))!;
+        if (template.Cells.Count == 0)
+            ExpandWithoutBase(layout, template);
+        SceneObject map = MapBuilder.Build(template, null);
+        map.GetComponent<HexMapView>()!.HexManager = Hex;
+        map.SetActive(true);
+        Map = map;
+        return map;
+    }
+
+    public FieldHex Cell(int x, int y) => Hex.GetHex(x, y) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");
+
+    public void Dispose() => Progress.Dispose();
+
+    private static bool TryFindBase(string[] layout, out int x, out int y)
+    {
+        for (int r = 0; r < layout.Length; r++)
+        {
+            int c = layout[r].IndexOf('B', StringComparison.Ordinal);
+            if (c >= 0)
+            {
+                x = c;
+                y = layout.Length - 1 - r;
+                return true;
+            }
+        }
+        x = y = 0;
+        return false;
+    }
+
+    // Maps with no base are fine for the model's queries; the loader refuses them for play.
+    private static void ExpandWithoutBase(string[] layout, MapTemplate template)
+    {
+        for (int r = 0; r < layout.Length; r++)
+        {
+            for (int x = 0; x < layout[r].Length; x++)
+            {
+                if (MapTemplateLoader.LetterToType(layout[r][x]) is { } type)
+                    template.Cells.Add(new MapTemplateCell { X = x, Y = layout.Length - 1 - r, Type = type });
+            }
+        }
+    }
+}

@@ -1,8 +1,8 @@
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
-using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -15,8 +15,9 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
@@ -199,5 +200,9 @@ public sealed class MainContext : Context
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
         binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
         binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
+        binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
+        binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
+        binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
     }
 }

@@ -1,9 +1,9 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Towers;
-using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -12,8 +12,9 @@ using HexKeep.Game.Debug;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;

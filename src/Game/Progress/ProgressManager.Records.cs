@@ -339,7 +339,8 @@ public sealed partial class ProgressManager
     {
         LoadRecord(SETTINGS_INFO, "Settings has been loaded: ", o =>
             IsHapticEnabled = OptionalBool(o, "haptic", true));
-        HapticFeedback.ApplySaved(IsHapticEnabled);
+        if (_check is null)
+            HapticFeedback.ApplySaved(IsHapticEnabled);
     }
 
     private void LoadWatchedRvs() => LoadRecord(WATCHED_RVS, null, o =>

@@ -296,6 +296,8 @@ public sealed partial class ProgressManager
     /// </summary>
     private bool LoadRecord(string key, string? loadText, Action<JObject> read)
     {
+        if (_check is not null)
+            return _check.Read(key, read);
         string? text = Store.Load(key);
         if (string.IsNullOrWhiteSpace(text))
             return false;
@@ -325,6 +327,11 @@ public sealed partial class ProgressManager
 
     private bool WriteRecord(string key, string? saveText, JObject obj)
     {
+        if (AreWritesFrozen)
+        {
+            Debugger.Log($"{key} is not written: the records were replaced by a save paste and the game is closing", LogsCategory.ProgressManager);
+            return false;
+        }
         string text = SaveJson.Compact(obj);
         if (!Store.Save(key, text))
             return false;

@@ -9,6 +9,9 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
@@ -204,5 +207,6 @@ public sealed class MainContext : Context
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

@@ -9,6 +9,8 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;

@@ -4,6 +4,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;

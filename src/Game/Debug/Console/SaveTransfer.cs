@@ -160,7 +160,7 @@ public sealed class SaveTransfer
             {
                 current = key;
                 // Null goes as an empty file, which loads as the record's defaults, as the copy meant it.
-                TextFiles.Write(store.PathOf(key), records[key]?.ToString(Formatting.Indented) ?? string.Empty);
+                store.WriteText(store.PathOf(key), records[key]?.ToString(Formatting.Indented) ?? string.Empty);
             }
             return true;
         }

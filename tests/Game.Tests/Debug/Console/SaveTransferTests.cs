@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Progress;
@@ -132,9 +133,14 @@ public class SaveTransferTests
         using var f = new ProgressFixture();
         f.Init();
         MakeProgress(f.Progress);
-        // A folder where a record file should be: its replace fails like a full or read-only disk.
-        File.Delete(f.PathOf(ProgressManager.KEYS_INFO));
-        Directory.CreateDirectory(f.PathOf(ProgressManager.KEYS_INFO));
+        // The write of one record fails like a full disk, after the earlier ones went through.
+        string failing = f.PathOf(ProgressManager.KEYS_INFO);
+        f.Progress.Store.WriteText = (path, text) =>
+        {
+            if (path == failing)
+                throw new IOException("No space left on device");
+            TextFiles.Write(path, text);
+        };
         Dictionary<string, string?> before = Files(f);
         f.World.Runtime.Clipboard.SetText(Save().ToString(Formatting.None));
 

@@ -57,6 +57,12 @@ public sealed class SoundManager
             Instance = this;
     }
 
+    /// <summary>
+    /// Added to the runtime's seed so the sound draws are a sequence of their own, not a copy of
+    /// what other users of the same seed draw.
+    /// </summary>
+    public const int SeedOffset = 101;
+
     /// <summary>The last manager made in the current runtime.</summary>
     public static SoundManager? Instance
     {
@@ -77,7 +83,7 @@ public sealed class SoundManager
     /// <summary>Draws clips, pitches and delays; tests set a seeded one.</summary>
     public RandomSource Random
     {
-        get => _random ??= new RandomSource((_runtime ?? Runtime.RequireCurrent()).Random.Seed + 1114);
+        get => _random ??= new RandomSource((_runtime ?? Runtime.RequireCurrent()).Random.Seed + SeedOffset);
         set => _random = value;
     }
 

@@ -12,10 +12,10 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
-using HexKeep.Game.Progress;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Flows;
 

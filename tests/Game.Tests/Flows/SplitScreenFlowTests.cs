@@ -6,11 +6,11 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field;
-using HexKeep.Game.Progress;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
 using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
 
 namespace HexKeep.Game.Tests.Flows;

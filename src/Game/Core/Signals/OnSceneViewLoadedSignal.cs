@@ -1,6 +1,6 @@
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Core.Signals;
 

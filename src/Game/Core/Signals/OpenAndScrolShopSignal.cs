@@ -1,6 +1,6 @@
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Lobby;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Core.Signals;
 

@@ -6,14 +6,14 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
 

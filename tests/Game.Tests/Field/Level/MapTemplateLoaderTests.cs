@@ -2,8 +2,8 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Level;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Field.Level;
 

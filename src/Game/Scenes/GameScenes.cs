@@ -1,4 +1,5 @@
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 
 namespace HexKeep.Game.Scenes;
@@ -17,6 +18,9 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         System.ArgumentNullException.ThrowIfNull(runtime);
+        // The game's vocabulary goes in before any scene is built.
+        GameIcons.Use(runtime);
+        GameLayers.Register();
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);

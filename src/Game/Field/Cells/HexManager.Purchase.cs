@@ -27,7 +27,7 @@ public sealed partial class HexManager
         if (camera is null)
             return;
         Ray ray = camera.ScreenPointToRay(TouchManager.ScreenTouchPosition);
-        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, PurchaseRayLength, LayerMask.Of(LayerMask.Cell)))
+        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, PurchaseRayLength, LayerMask.Of(GameLayers.Cell)))
             return;
         FieldHex? hex = hit.Transform.Parent?.SceneObject.GetComponent<FieldHex>();
         if (hex is null || hex.HexVisibilityState != HexVisibilityState.CanBePurchased)

@@ -51,7 +51,7 @@ public class StartupFlowTests
     [Fact]
     public void FromTheFirstScene_StartupLogsItsLinesInOrder()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepSeconds(4f);
 
@@ -69,7 +69,7 @@ public class StartupFlowTests
     [Fact]
     public void OptionsAreBoundAndParsed_BeforeMapBindingsIsWritten()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepFrames(10);
 
@@ -84,7 +84,7 @@ public class StartupFlowTests
     [Fact]
     public void AfterStartup_OnlyTheKeptServicesAndTheMainSceneRemain()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepSeconds(4f);
 
@@ -104,7 +104,7 @@ public class StartupFlowTests
     [Fact]
     public void ReloadedMainScene_ItsSecondRootRemovesItselfAndNothingStartsAgain()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(4f);
         MainContextRoot first = MainContextRoot.Instance!;
         Config config = Config.Instance!;
@@ -131,7 +131,7 @@ public class StartupFlowTests
         string firstLaunchFile = Path.Combine(saves, "saveData", "FIRST_LAUNCH_INFO.json");
         try
         {
-            using (TestWorld first = StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
             {
                 first.StepSeconds(4f);
                 Assert.Contains(first.LogLines, l => l.Message == "First launch not completed...");
@@ -140,7 +140,7 @@ public class StartupFlowTests
             }
             DateTime firstWritten = File.GetLastWriteTimeUtc(firstLaunchFile);
 
-            using TestWorld later = StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             later.StepSeconds(4f);
 
             Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
@@ -162,7 +162,7 @@ public class StartupFlowTests
         try
         {
             int granted;
-            using (TestWorld first = StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
             {
                 first.StepSeconds(4f);
                 granted = GameInitedCommand.FindStartingTower(Config.Instance!.BalanceConfig)!.PartsToAddAfterUnlock;
@@ -171,7 +171,7 @@ public class StartupFlowTests
                 Assert.Contains($"\"MachineGun\":{granted}", File.ReadAllText(partsFile));
             }
 
-            using TestWorld later = StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             later.StepSeconds(4f);
 
             Assert.Equal(granted, ProgressManager.Instance!.TowerParts[TowerType.MachineGun]);
@@ -185,7 +185,7 @@ public class StartupFlowTests
     [Fact]
     public void WhileTheBarHolds_TheLoadingScreenCoversTheMainScenesHud()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(1.5f);
 
         int counter = -1;
@@ -204,13 +204,5 @@ public class StartupFlowTests
 
         Assert.True(counter >= 0, "the game panel's counter is not drawn yet");
         Assert.True(title > counter, "the loading screen is drawn under the main scene's HUD");
-    }
-
-    internal static TestWorld StartGame(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
-    {
-        TestWorld world = TestWorld.Create(dataRoot: GameData.Root, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
-        GameScenes.Register(world.Runtime);
-        world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
-        return world;
     }
 }

@@ -16,7 +16,7 @@ public class MainContextTests
     [Fact]
     public void StartAndInitedSignalsAgain_DoNotRunTheirCommandsTwice()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(3f);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 
@@ -30,7 +30,7 @@ public class MainContextTests
     [Fact]
     public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepFrames(10);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 
@@ -46,7 +46,7 @@ public class MainContextTests
     [Fact]
     public void ManagersAndSignals_AreSharedSingletons()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepFrames(10);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 

@@ -46,9 +46,10 @@ public sealed class GameWorld : IDisposable
 
     /// <summary>Starts the game; nothing has run yet, so a test may listen before the first frame.</summary>
     /// <param name="persistentDataPath">Saves from an earlier launch to start over, or null for a fresh folder.</param>
-    public static GameWorld Start(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
+    /// <param name="dataRoot">Shipped data of the test's own (see <see cref="CopyData"/>), or null for <see cref="DataRoot"/>.</param>
+    public static GameWorld Start(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds, string? dataRoot = null)
     {
-        TestWorld world = TestWorld.Create(dataRoot: DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
+        TestWorld world = TestWorld.Create(dataRoot: dataRoot ?? DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
         GameScenes.Register(world.Runtime);
         EventSystem.For(world.Runtime);
         world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
@@ -61,6 +62,19 @@ public sealed class GameWorld : IDisposable
         GameWorld game = Start(persistentDataPath);
         game.StepSeconds(SettleSeconds);
         return game;
+    }
+
+    /// <summary>A copy of the shipped data in a new temporary folder, for a test that changes a file; the caller removes it.</summary>
+    public static string CopyData()
+    {
+        string copy = TestWorld.NewTemporaryFolder();
+        foreach (string file in Directory.GetFiles(DataRoot, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(DataRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
     }
 
     /// <summary>What the running context binds to <typeparamref name="T"/>: a manager, a signal, the options.</summary>

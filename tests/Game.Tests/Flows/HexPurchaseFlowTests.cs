@@ -78,6 +78,46 @@ public class HexPurchaseFlowTests
             h => Assert.Equal(price + Config.Instance!.BalanceConfig.IncreasingPriceOfHex, h.Price));
     }
 
+    [Theory]
+    [InlineData(0, true)]     // exactly the price
+    [InlineData(-1, false)]   // one coin short
+    public void TapWithCoinsAroundThePrice_BuysOnlyWhenThereAreEnough(int overPrice, bool buys)
+    {
+        using GameWorld world = GameWorld.StartLevel();
+        FieldHex cell = world.Hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        CurrencyManager coins = world.Get<CurrencyManager>();
+        coins.SetCurrencyAmount(CurrencyType.Coin, cell.Price + overPrice, false);
+        int shortOfCoins = 0;
+        world.Get<NotEnoughCoinsSignal>().AddListener(() => shortOfCoins++);
+
+        world.Tap(cell);
+
+        Assert.Equal(buys ? HexVisibilityState.Purchased : HexVisibilityState.CanBePurchased, cell.HexVisibilityState);
+        Assert.Equal(buys ? 0 : cell.Price - 1, coins.GetAmount(CurrencyType.Coin));
+        Assert.Equal(buys ? 0 : 1, shortOfCoins);
+        Assert.Equal(buys ? 1 : 0, world.Hexes.BoughtHexesCount);
+    }
+
+    [Fact]
+    public void SnapshotWrittenAfterAPurchase_ReplacesTheOldFileInsteadOfOverwritingIt()
+    {
+        using GameWorld world = GameWorld.StartLevel();
+        string path = Path.Combine(world.PersistentDataPath, SaveStore.FolderName, ProgressManager.LEVEL_PROGRESS_INFO + SaveStore.Extension);
+        BuyOne(world);
+        Assert.True(world.StepUntil(() => File.Exists(path)), "the first purchase is never saved");
+        string before = File.ReadAllText(path);
+
+        // A reader holding the old file keeps seeing it whole: the save writes a new file and
+        // moves it over the old one, so a crash mid-write can never leave half a record.
+        using var held = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        BuyOne(world);
+        Assert.True(world.StepUntil(() => File.ReadAllText(path) != before), "the second purchase is never saved");
+
+        using var reader = new StreamReader(held);
+        Assert.Equal(before, reader.ReadToEnd());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*" + TextFiles.TemporarySuffix));
+    }
+
     [Fact]
     public void DragAcrossTheField_BuysNothing()
     {
@@ -138,5 +178,13 @@ public class HexPurchaseFlowTests
         {
             Directory.Delete(saves, recursive: true);
         }
+    }
+
+    private static void BuyOne(GameWorld world)
+    {
+        FieldHex cell = world.Hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        world.Get<CurrencyManager>().SetCurrencyAmount(CurrencyType.Coin, cell.Price, false);
+        world.Tap(cell);
+        Assert.Equal(HexVisibilityState.Purchased, cell.HexVisibilityState);
     }
 }

@@ -10,6 +10,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
+using Newtonsoft.Json.Linq;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -146,11 +147,45 @@ public class StartupFlowTests
             Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
             Assert.False(ProgressManager.Instance!.IsFirstSession);
             Assert.Equal(firstWritten, File.GetLastWriteTimeUtc(firstLaunchFile));
-            Assert.True(File.Exists(Path.Combine(saves, "saveData", "DONT_SHOW_LOBBY_ON_RESTART_INFO.json")));
+            Assert.True(SkipLobbyOnDisk(saves));
         }
         finally
         {
             Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0, true)]    // at the configured level: still skipped
+    [InlineData(1, 2, 1, 0, false)]   // past it: the lobby shows
+    [InlineData(1, 0, 0, 1, false)]   // past it by stage alone; read the other way round it would not be
+    public void LaterLaunch_SkipsTheLobbyUntilThePlayerIsPastTheConfiguredLevel(int stage, int level, int showStage, int showLevel, bool skips)
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        string data = GameWorld.CopyData();
+        try
+        {
+            string balancePath = Path.Combine(data, "Config", "BalanceConfig.json");
+            JObject balance = JObject.Parse(File.ReadAllText(balancePath));
+            balance["WinStageLevelToShowLobby"] = new JObject { ["Stage"] = showStage, ["Level"] = showLevel };
+            File.WriteAllText(balancePath, balance.ToString());
+            using (GameWorld first = GameWorld.Start(saves, dataRoot: data))
+                first.StepSeconds(4f);
+            Assert.True(SkipLobbyOnDisk(saves));
+            File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, ProgressManager.LEVELS_INFO + SaveStore.Extension),
+                new JObject { ["level"] = level, ["stage"] = stage }.ToString());
+
+            using GameWorld later = GameWorld.Start(saves, dataRoot: data);
+            later.StepSeconds(4f);
+
+            Assert.Equal((stage, level), (later.Get<ProgressManager>().CurrentStageNum, later.Get<ProgressManager>().LevelNumToPlay));
+            Assert.Equal(skips, later.Get<ProgressManager>().SkipLobby);
+            Assert.Equal(skips, SkipLobbyOnDisk(saves));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+            Directory.Delete(data, recursive: true);
         }
     }
 
@@ -205,4 +240,8 @@ public class StartupFlowTests
         Assert.True(counter >= 0, "the game panel's counter is not drawn yet");
         Assert.True(title > counter, "the loading screen is drawn under the main scene's HUD");
     }
+
+    private static bool SkipLobbyOnDisk(string saves) =>
+        JObject.Parse(File.ReadAllText(Path.Combine(saves, SaveStore.FolderName, ProgressManager.DONT_SHOW_LOBBY_ON_RESTART_INFO + SaveStore.Extension)))
+            .Value<bool>("dontShowLobby");
 }

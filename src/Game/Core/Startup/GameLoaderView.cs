@@ -1,6 +1,9 @@
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;

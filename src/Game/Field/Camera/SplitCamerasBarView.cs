@@ -1,10 +1,11 @@
-using System;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;

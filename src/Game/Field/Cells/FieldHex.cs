@@ -7,7 +7,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Field.Buildings;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Field.Cells;
 

@@ -1,6 +1,5 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Core.Signals;
 

@@ -17,30 +17,19 @@ public class EnemyWaveFlowTests
         Directory.CreateDirectory(Path.Combine(saves, SaveStore.FolderName));
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "LEVELS_INFO.json"), "{\"level\": 0, \"stage\": 1, \"stageLabel\": 1}");
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "FIRST_LAUNCH_INFO.json"), "{\"firstLaunchCompleted\": true}");
-        using TestWorld world = StartupFlowTests.StartGame(saves);
+        using GameWorld world = GameWorld.Start(saves);
         int fired = 0;
 
-        bool Step(System.Func<bool> condition, float seconds)
-        {
-            for (float t = 0f; t < seconds; t += 1f / 60f)
-            {
-                if (condition())
-                    return true;
-                world.StepFrames(1);
-            }
-            return condition();
-        }
-
-        Assert.True(Step(() => MainContextRoot.Instance?.Context is not null && HexPurchaseFlowTests.Get<EnemiesManager>().EnemyBarracks.Count == 1, 10f));
-        EnemiesManager enemies = HexPurchaseFlowTests.Get<EnemiesManager>();
-        WavesManager waves = HexPurchaseFlowTests.Get<WavesManager>();
+        Assert.True(world.StepUntil(() => MainContextRoot.Instance?.Context is not null && world.Get<EnemiesManager>().EnemyBarracks.Count == 1));
+        EnemiesManager enemies = world.Get<EnemiesManager>();
+        WavesManager waves = world.Get<WavesManager>();
         EnemyBarracksView barracks = enemies.EnemyBarracks[0];
-        HexPurchaseFlowTests.Get<SpawnEnemySignal>().AddListener((_, _, _, _) => fired++);
+        world.Get<SpawnEnemySignal>().AddListener((_, _, _, _) => fired++);
         Assert.False(waves.IsWaveCurrentlyGoing);
         Assert.NotEmpty(barracks.pathToPlayerBase);
 
-        Assert.True(Step(() => waves.IsWaveCurrentlyGoing, 21f));
-        Assert.True(Step(() => waves.CurrentWave == 1, 60f));
+        Assert.True(world.StepUntil(() => waves.IsWaveCurrentlyGoing, 21f));
+        Assert.True(world.StepUntil(() => waves.CurrentWave == 1, 60f));
 
         Assert.Equal(4, fired);
         Assert.Empty(enemies.AttackingUnits);

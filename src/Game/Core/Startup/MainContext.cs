@@ -1,4 +1,5 @@
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
@@ -6,21 +7,23 @@ using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
-using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
@@ -215,5 +218,10 @@ public sealed class MainContext : Context
         binder.Bind<PointerSpawnerView>().To<PointerSpawnerMediator>();
         binder.Bind<WaveTimerView>().To<WaveTimerMediator>();
         binder.Bind<WaveAlertView>().To<WaveAlertMediator>();
+        binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
+        binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
+        binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
+        binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

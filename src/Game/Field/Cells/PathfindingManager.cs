@@ -20,7 +20,7 @@ public sealed class PathfindingManager
     private readonly Dictionary<FieldHex, FieldHex> _cameFrom = new();
     private readonly Dictionary<FieldHex, float> _gScore = new();
 
-    [Inject] public HexManager? HexManager { get; set; }
+    [Inject] public HexManager HexManager { get; set; } = null!;
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
 
     /// <summary>The cells from start to goal, both included, over walkable cells; null when there is no way.</summary>
@@ -41,7 +41,7 @@ public sealed class PathfindingManager
     /// </summary>
     public bool IsWillBePathFromEnemiesToPlayerBase(FieldHex hex)
     {
-        FieldHex? baseHex = HexManager?.BaseHex;
+        FieldHex? baseHex = HexManager.BaseHex;
         if (baseHex is null)
             return true;
         List<EnemyBarracksView> barracks = EnemiesManager.EnemyBarracks;
@@ -68,7 +68,7 @@ public sealed class PathfindingManager
 
     private List<FieldHex>? Search(FieldHex start, FieldHex goal, FieldHex? blocked, bool walkableOnly)
     {
-        HexManager hexManager = HexManager ?? throw new System.InvalidOperationException("PathfindingManager needs the HexManager injected.");
+        HexManager hexManager = HexManager;
         _cameFrom.Clear();
         _gScore.Clear();
         var openSet = new PriorityQueue<FieldHex>();

@@ -2,16 +2,18 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json;
-using HexKeep.Game.Field.Cells;
-using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 
@@ -21,31 +23,42 @@ namespace HexKeep.Game.Tests.Field.Cells;
 /// </summary>
 internal sealed class FieldFixture : IDisposable
 {
+    /// <param name="dataRoot">The data to read; null for the shipped data.</param>
     public FieldFixture(int stage = 1, string? dataRoot = null)
     {
         Progress = new ProgressFixture(dataRoot ?? GameData.Root, new[] { 2, 3 });
         Progress.Init();
         Progress.Progress.CurrentStageNum = stage;
         Progress.Config.balanceConfig = new BalanceConfig { StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f };
-        Tutor = new TutorManager { TutorialStageCompletedSignal = new TutorialStageCompletedSignal() };
-        Hex = new HexManager
-        {
-            Config = Progress.Config,
-            ProgressManager = Progress.Progress,
-            CurrencyManager = Progress.Currency,
-            TutorManager = Tutor,
-            InterManager = new InterManager(),
-            MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
-            NotEnoughCoinsSignal = new NotEnoughCoinsSignal(),
-            EnemyBarrackDiedSignal = new EnemyBarrackDiedSignal(),
-        };
+        Options = World.CreateObject("Options").AddComponent<CommonOptions>();
+        Bindings = new TestBindings()
+            .Bind(Progress.Config)
+            .Bind(Progress.Progress)
+            .Bind(Progress.Currency)
+            .Bind(Options)
+            .Bind(new InterManager())
+            .Bind(new AttackManager())
+            .Bind(new EnemiesManager())
+            .Bind(new AnalyticsManager());
+        Tutor = Bindings.Inject(new TutorManager());
+        Touch = Bindings.Inject(new TouchManager());
+        Bindings.Bind(Tutor).Bind(Touch);
+        Hex = Bindings.Inject(new HexManager());
         Hex.Init();
-        Paths = new PathfindingManager { HexManager = Hex };
+        Bindings.Bind(Hex);
+        Paths = Bindings.Inject(new PathfindingManager());
     }
 
     public ProgressFixture Progress { get; }
 
     public TestWorld World => Progress.World;
+
+    /// <summary>What the fixture's objects are injected with; signals nobody bound are made here, one of each kind.</summary>
+    public TestBindings Bindings { get; }
+
+    public CommonOptions Options { get; }
+
+    public TouchManager Touch { get; }
 
     public HexManager Hex { get; }
 
@@ -75,7 +88,7 @@ internal sealed class FieldFixture : IDisposable
         if (template.Cells.Count == 0)
             ExpandWithoutBase(layout, template);
         SceneObject map = MapBuilder.Build(template, null);
-        map.GetComponent<HexMapView>()!.HexManager = Hex;
+        Bindings.Inject(map.GetComponent<HexMapView>()!);
         map.SetActive(true);
         Map = map;
         return map;

@@ -187,7 +187,11 @@ public sealed partial class HexManager
         return true;
     }
 
-    public void OnBuildingDestroyed(BuildingView building) => AllBuildings.Remove(building);
+    public void OnBuildingDestroyed(BuildingView building)
+    {
+        AllBuildings.Remove(building);
+        AttackManager?.OnBuildingDestroyed();
+    }
 
     /// <summary>The price of the next purchase; cells truncate it and keep their own floor.</summary>
     public float GetPriceHex()

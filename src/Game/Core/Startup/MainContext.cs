@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Field;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
@@ -166,6 +167,7 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
         binder.Bind<ShakeCameraSignal>().ToSingleton();
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
+        binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -183,5 +185,7 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
     }
 }

@@ -4,7 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Benchmarks;
 

@@ -2,7 +2,8 @@ using System.Collections.Generic;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Benchmarks;
 

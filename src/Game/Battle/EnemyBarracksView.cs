@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Battle;
 

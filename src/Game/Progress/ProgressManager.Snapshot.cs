@@ -1,13 +1,13 @@
-using System;
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Roads;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Progress;
 

@@ -3,7 +3,9 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Scenes;
 

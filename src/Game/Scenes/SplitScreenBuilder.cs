@@ -6,6 +6,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field;
 using Color = HexKeep.Engine.Core.Color;
+using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Game.Scenes;
 

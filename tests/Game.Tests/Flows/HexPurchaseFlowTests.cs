@@ -14,6 +14,8 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Tests.Flows;
 

@@ -8,6 +8,9 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
 using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
 
 namespace HexKeep.Game.Tests.Flows;

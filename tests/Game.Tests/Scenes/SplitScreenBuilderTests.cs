@@ -1,9 +1,9 @@
 using System.IO;
 using System.Numerics;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Field;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
+using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Game.Tests.Scenes;
 

@@ -1,6 +1,7 @@
 using System;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Core.Panels;
 

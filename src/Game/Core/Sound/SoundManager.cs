@@ -6,7 +6,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Field;
+using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Game.Core.Sound;
 

@@ -6,8 +6,8 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Field;
 using HexKeep.Game.Missions;
+using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Core.Startup;
 

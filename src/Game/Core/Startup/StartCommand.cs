@@ -7,10 +7,11 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug;
-using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
 
 namespace HexKeep.Game.Core.Startup;
 

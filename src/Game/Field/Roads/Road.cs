@@ -1,6 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Physics;
@@ -9,6 +9,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Progress;
 
@@ -29,7 +30,7 @@ public sealed class Road : Behaviour, IPointerClickHandler
 
     private readonly List<RaycastHit> _hits = new();
     private LineRenderer? _line;
-    private Camera? _mainCamera;
+    private Engine.Rendering.Camera? _mainCamera;
     private HexManager? _hexManager;
     private Vector3 _mouseWorldPos;
     private float _planeHeight;
@@ -75,7 +76,7 @@ public sealed class Road : Behaviour, IPointerClickHandler
     {
         RoadStart = building;
         _hexManager = manager;
-        _mainCamera = manager.CommonOptions?.MainCameraComponent ?? Camera.Main;
+        _mainCamera = manager.CommonOptions?.MainCameraComponent ?? Engine.Rendering.Camera.Main;
         Vector3 start = building.Transform.Position;
         _planeHeight = start.Y;
         _mouseWorldPos = start;

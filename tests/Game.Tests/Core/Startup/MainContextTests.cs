@@ -5,9 +5,9 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Field;
 using HexKeep.Game.Tests.Flows;
 using HexKeep.Testing;
+using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Tests.Core.Startup;
 

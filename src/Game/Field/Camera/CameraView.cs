@@ -1,0 +1,386 @@
+using System;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Progress;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+
+namespace HexKeep.Game.Field.Camera;
+
+/// <summary>
+/// The map camera's rig: drag with inertia, zoom between the configured limits, bounds that
+/// follow the cells and the visible size, short moves to a building, a point or the base, and the
+/// size and viewport height the split screen animates. This object is the rig; the camera and its
+/// shaker sit on a child, so a shake never fights the rig's own movement.
+/// </summary>
+/// <remarks>
+/// Viewports run from the top of the window down, so the field keeps the bottom of the window and
+/// its viewport grows upwards from there; the side battle gets what is left above it.
+/// </remarks>
+public sealed class CameraView : View
+{
+    public const float DefaultOrthoSize = 4.5f;
+    public const float SplitSeconds = 0.25f;
+    public const float MoveSeconds = 0.5f;
+    public const string MoveCameraToBuildingId = "CameraView.MoveCameraToBuilding";
+    public const string ProcessCameraOnTargetId = "CameraView.ProcessCameraOnTarget";
+    public const string ProcessFocusCameraId = "CameraView.ProcessFocusCamera";
+    public const string MoveCameraToBaseId = "CameraView.MoveCameraToBase";
+
+    /// <summary>
+    /// The zoom one wheel notch makes, as a share of <see cref="CommonConfig.ZoomSensivity"/>. A pinch
+    /// changes the zoom by the sensitivity per second; a notch is one frame, so it gets a step of
+    /// its own: eight notches from the closest zoom to the farthest.
+    /// </summary>
+    public const float WheelNotchZoom = 0.125f;
+
+    public Transform? root;
+    public CameraShaker? cameraShaker;
+    public float dragSpeed = 2f;
+    public Vector3 startOfset;
+    public SceneObject? Bg;
+    public float damping = 12f;
+    public float maxVelocity = 10f;
+    public SceneObject? mainCamera;
+    public SceneObject? missionCamera;
+    public Engine.Rendering.Camera? uiCamera;
+    public Vector3 velocity;
+    public float mapMinX;
+    public float mapMaxX;
+    public float mapMinZ;
+    public float mapMaxZ;
+    public bool blockDrag;
+    public float targetOrthoSize = DefaultOrthoSize;
+    public float targetRectHeight = 1f;
+    public bool updateCamera;
+    public bool blockZoom;
+    public (Vector3 topLeft, Vector3 bottomRight) mapLimits;
+
+    private readonly Action<ShakeType> _onShake;
+    private readonly Action _onDrag;
+    private readonly Action _onMapCreated;
+    private readonly Action<SplitCameraMode> _onSwitchSplit;
+    private readonly Action _onBaseDestroyed;
+    private readonly Action<float> _onPinch;
+    private readonly Action _onRevive;
+    private readonly Action<BuildingType> _onFocusBuilding;
+    private readonly Action _onLevelPassed;
+    private readonly Action<BuildingView> _onTooltipShown;
+    private readonly Action<int> _onTutorialStage;
+    private readonly Action<Vector3> _onFocusTarget;
+    private readonly Func<float> _getOrthoSize;
+    private readonly Action<float> _setOrthoSize;
+    private readonly Func<float> _getRectHeight;
+    private readonly Action<float> _setRectHeight;
+    private Engine.Rendering.Camera? _mainCameraComponent;
+    private Tween _sizeTween;
+    private Tween _heightTween;
+    private bool _isSubscribed;
+
+    public CameraView()
+    {
+        _onShake = Shake;
+        _onDrag = ProcessDrag;
+        _onMapCreated = ProcessMapCreated;
+        _onSwitchSplit = ProcessSwitchSplitCamera;
+        _onBaseDestroyed = ProcessBaseDestroyed;
+        _onPinch = ProcessPinch;
+        _onRevive = () => blockDrag = false;
+        _onFocusBuilding = ProcessFocusCamera;
+        _onLevelPassed = () => updateCamera = false;
+        _onTooltipShown = MoveCameraToBuilding;
+        _onTutorialStage = ProcessTutorialStage;
+        _onFocusTarget = ProcessCameraOnTarget;
+        _getOrthoSize = () => targetOrthoSize;
+        _setOrthoSize = v => targetOrthoSize = v;
+        _getRectHeight = () => targetRectHeight;
+        _setRectHeight = v => targetRectHeight = v;
+    }
+
+    [Inject] public PositionsHelper? PositionHelper { get; set; }
+    [Inject] public ShakeCameraSignal? ShakeCameraSignal { get; set; }
+    [Inject] public TouchManager? TouchManager { get; set; }
+    [Inject] public TutorManager? TutorManager { get; set; }
+    [Inject] public CommonOptions? CommonOptions { get; set; }
+    [Inject] public HexManager? HexManager { get; set; }
+    [Inject] public ProgressManager? ProgressManager { get; set; }
+    [Inject] public OnTouchMovedSignal? DragSignal { get; set; }
+    [Inject] public OnMapCreatedSignal? OnMapCreatedSignal { get; set; }
+    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
+    [Inject] public PlayerBaseDestroyedSignal? PlayerBaseDestroyedSignal { get; set; }
+    [Inject] public OnPinchSignal? OnPinchSignal { get; set; }
+    [Inject] public FocusCameraOnBuildingSignal? FocusCameraOnBuildingSignal { get; set; }
+    [Inject] public LevelPassedSignal? LevelPassedSignal { get; set; }
+    [Inject] public ReviveSignal? ReviveSignal { get; set; }
+    [Inject] public Config? Config { get; set; }
+    [Inject] public BuildingTooltipShownSignal? BuildingTooltipShownSignal { get; set; }
+    [Inject] public FocusCameraOnTargetSignal? FocusCameraOnTargetSignal { get; set; }
+    [Inject] public TutorialStageCompletedSignal? TutorialStageCompletedSignal { get; set; }
+
+    /// <summary>The field camera, found on <see cref="mainCamera"/> when the view starts.</summary>
+    public Engine.Rendering.Camera? MainCameraComponent => _mainCameraComponent;
+
+    /// <summary>The point on the ground the camera looks at.</summary>
+    public Vector3 LookAtPoint => Transform.Position - startOfset;
+
+    /// <summary>
+    /// Changes the zoom by a pinch: fingers apart (a positive value) bring the field closer. Only
+    /// the sign counts; the step is the configured sensitivity times the frame's time.
+    /// </summary>
+    public void ProcessPinch(float delta)
+    {
+        if (blockZoom || TouchManager is { StartTouchViewport: not TouchViewPort.Building })
+            return;
+        float step = Sensitivity * Runtime.Time.DeltaTime;
+        ChangeZoom(delta > 0f ? -step : step);
+    }
+
+    /// <summary>
+    /// Zooms by wheel notches, forward bringing the field closer as a desktop mouse does everywhere
+    /// else (a pinch's sign the other way round).
+    /// </summary>
+    public void ProcessWheel(float notches)
+    {
+        if (blockZoom || notches == 0f)
+            return;
+        ChangeZoom(-notches * Sensitivity * WheelNotchZoom);
+    }
+
+    public void ProcessMapCreated()
+    {
+        if (HexManager is null)
+            return;
+        mapLimits = HexManager.GetMapLimits();
+        updateCamera = true;
+        RecalculateBounds();
+        Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+    }
+
+    public void ProcessSwitchSplitCamera(SplitCameraMode mode)
+    {
+        (float size, float height) = LayoutOf(mode);
+        _sizeTween.Kill();
+        _heightTween.Kill();
+        _sizeTween = Tween.To(_getOrthoSize, _setOrthoSize, size, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
+        _heightTween = Tween.To(_getRectHeight, _setRectHeight, height, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
+    }
+
+    /// <summary>The field camera's size before zoom and its viewport height in each split mode.</summary>
+    public static (float size, float height) LayoutOf(SplitCameraMode mode) => mode switch
+    {
+        SplitCameraMode.BuildPriority => (3.4f, 0.75f),
+        SplitCameraMode.FightPriority => (1.8f, 0.4f),
+        _ => (DefaultOrthoSize, 1f),
+    };
+
+    /// <summary>The range the looked-at point may take: the cells' extent widened by the padding times the visible size.</summary>
+    public void RecalculateBounds()
+    {
+        PaddingSetting padding = Config?.CommonConfig.CameraPadding ?? new PaddingSetting();
+        float s = _mainCameraComponent.IsAlive()
+            ? _mainCameraComponent!.Viewport.Height * _mainCameraComponent.OrthographicSize
+            : targetRectHeight * targetOrthoSize;
+        float minCellX = mapLimits.topLeft.X;
+        float maxCellX = mapLimits.bottomRight.X;
+        float minCellZ = mapLimits.bottomRight.Z;
+        float maxCellZ = mapLimits.topLeft.Z;
+        float maxX = maxCellX + padding.Right * s;
+        float minX = minCellX - padding.Left * s;
+        if (maxX < minX)
+            mapMinX = mapMaxX = (minX + maxX) * 0.5f;
+        else
+        {
+            mapMinX = minX;
+            mapMaxX = maxX;
+        }
+        float minZ = minCellZ - padding.Bottom * s;
+        float maxZ = maxCellZ + padding.Top * s;
+        if (minZ > maxZ)
+            mapMinZ = mapMaxZ = (minZ + maxZ) * 0.5f;
+        else
+        {
+            mapMinZ = minZ;
+            mapMaxZ = maxZ;
+        }
+    }
+
+    protected override void Start()
+    {
+        if (CommonOptions is not null)
+        {
+            CommonOptions.mainCamera = mainCamera;
+            CommonOptions.missionCamera = missionCamera;
+        }
+        _mainCameraComponent = mainCamera.IsAlive() ? mainCamera!.GetComponent<Engine.Rendering.Camera>() : null;
+        if (PositionHelper is not null)
+            PositionHelper.CameraTransform = Transform;
+        Subscribe();
+        targetOrthoSize = DefaultOrthoSize;
+        if (HexManager?.BaseHex is not null)
+            ProcessMapCreated();
+        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor)
+            blockZoom = true;
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.TryGetSystem(out InputSystem input) && input.MouseWheel != 0f && IsOverField(input.MousePosition))
+            ProcessWheel(input.MouseWheel);
+        if (!updateCamera || blockDrag)
+            return;
+        float dt = Runtime.Time.DeltaTime;
+        float zoom = CommonOptions?.CurrentZoom ?? 1f;
+        ApplyLayout(_mainCameraComponent, targetOrthoSize * zoom);
+        ApplyLayout(uiCamera, targetOrthoSize * zoom);
+        RecalculateBounds();
+        Vector3 position = Transform.Position + velocity * dt;
+        Vector3 look = position - startOfset;
+        look.X = Math.Clamp(look.X, mapMinX, mapMaxX);
+        look.Z = Math.Clamp(look.Z, mapMinZ, mapMaxZ);
+        Transform.Position = new Vector3(look.X + startOfset.X, position.Y, look.Z + startOfset.Z);
+        velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dt * damping, 0f, 1f));
+        if (PositionHelper is not null && root is not null)
+            PositionHelper.CameraForward = root.Forward;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isSubscribed)
+            return;
+        _isSubscribed = false;
+        ShakeCameraSignal?.RemoveListener(_onShake);
+        DragSignal?.RemoveListener(_onDrag);
+        OnMapCreatedSignal?.RemoveListener(_onMapCreated);
+        SwitchSplitCamerasSignal?.RemoveListener(_onSwitchSplit);
+        PlayerBaseDestroyedSignal?.RemoveListener(_onBaseDestroyed);
+        OnPinchSignal?.RemoveListener(_onPinch);
+        ReviveSignal?.RemoveListener(_onRevive);
+        FocusCameraOnBuildingSignal?.RemoveListener(_onFocusBuilding);
+        LevelPassedSignal?.RemoveListener(_onLevelPassed);
+        BuildingTooltipShownSignal?.RemoveListener(_onTooltipShown);
+        TutorialStageCompletedSignal?.RemoveListener(_onTutorialStage);
+        FocusCameraOnTargetSignal?.RemoveListener(_onFocusTarget);
+    }
+
+    private float Sensitivity => Config?.CommonConfig.ZoomSensivity ?? 1f;
+
+    private void Subscribe()
+    {
+        if (_isSubscribed)
+            return;
+        _isSubscribed = true;
+        ShakeCameraSignal?.AddListener(_onShake);
+        DragSignal?.AddListener(_onDrag);
+        OnMapCreatedSignal?.AddListener(_onMapCreated);
+        SwitchSplitCamerasSignal?.AddListener(_onSwitchSplit);
+        PlayerBaseDestroyedSignal?.AddListener(_onBaseDestroyed);
+        OnPinchSignal?.AddListener(_onPinch);
+        ReviveSignal?.AddListener(_onRevive);
+        FocusCameraOnBuildingSignal?.AddListener(_onFocusBuilding);
+        LevelPassedSignal?.AddListener(_onLevelPassed);
+        BuildingTooltipShownSignal?.AddListener(_onTooltipShown);
+        TutorialStageCompletedSignal?.AddListener(_onTutorialStage);
+        FocusCameraOnTargetSignal?.AddListener(_onFocusTarget);
+    }
+
+    private void Shake(ShakeType type) => cameraShaker?.Shake(type);
+
+    // The camera moves against the finger, so the field follows it. Screen y runs down while the
+    // field's z runs up the screen, hence the two signs.
+    private void ProcessDrag()
+    {
+        if (blockDrag || TouchManager is null || TouchManager.StartTouchViewport != TouchViewPort.Building)
+            return;
+        Vector2 delta = TouchManager.ScreenTouchDelta;
+        velocity.X -= delta.X * dragSpeed;
+        velocity.Z += delta.Y * dragSpeed;
+        float length = velocity.Length();
+        if (length > maxVelocity)
+            velocity *= maxVelocity / length;
+    }
+
+    private void ChangeZoom(float change)
+    {
+        if (CommonOptions is null)
+            return;
+        CommonConfig? config = Config?.CommonConfig;
+        float min = config?.MinZoom ?? 1f;
+        float max = config?.MaxZoom ?? 2f;
+        CommonOptions.CurrentZoom = Math.Clamp(CommonOptions.CurrentZoom + change, min, max);
+    }
+
+    private void ProcessBaseDestroyed()
+    {
+        blockDrag = true;
+        velocity = Vector3.Zero;
+        if (HexManager?.BaseHex is { } baseHex)
+            MoveTo(baseHex.Transform.Position + startOfset, MoveCameraToBaseId);
+    }
+
+    private void ProcessFocusCamera(BuildingType type)
+    {
+        if (blockDrag || HexManager is null)
+            return;
+        BuildingView? building = null;
+        for (int i = 0; i < HexManager.AllBuildings.Count; i++)
+        {
+            if (HexManager.AllBuildings[i].BuildingType == type)
+            {
+                building = HexManager.AllBuildings[i];
+                break;
+            }
+        }
+        if (building is null)
+            return;
+        velocity = Vector3.Zero;
+        Vector3 cell = building.Hex is { } hex ? hex.Transform.Position : building.Transform.Position;
+        var clamped = new Vector3(Math.Clamp(cell.X, mapMinX, mapMaxX), cell.Y, Math.Clamp(cell.Z, mapMinZ, mapMaxZ));
+        MoveTo(clamped + startOfset, ProcessFocusCameraId);
+    }
+
+    private void MoveCameraToBuilding(BuildingView building) =>
+        MoveTo(building.Transform.Position + startOfset, MoveCameraToBuildingId);
+
+    // The raiser already adds the camera's offset to the point.
+    private void ProcessCameraOnTarget(Vector3 point)
+    {
+        velocity = Vector3.Zero;
+        MoveTo(point, ProcessCameraOnTargetId);
+    }
+
+    private void ProcessTutorialStage(int stage)
+    {
+        if (ProgressManager is { ShownMainTutor: true })
+            blockZoom = false;
+    }
+
+    private void MoveTo(Vector3 position, string id) =>
+        Transform.TweenPosition(position, MoveSeconds).SetUpdate(true).SetId(id).SetLink(SceneObject);
+
+    private void ApplyLayout(Engine.Rendering.Camera? camera, float size)
+    {
+        if (!camera.IsAlive())
+            return;
+        camera!.OrthographicSize = size;
+        float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
+        Rect viewport = camera.Viewport;
+        camera.Viewport = new Rect(viewport.X, 1f - height, viewport.Width, height);
+    }
+
+    private bool IsOverField(Vector2 screenPoint)
+    {
+        if (TouchManager.IsPointerOverUI() || !_mainCameraComponent.IsAlive())
+            return false;
+        Rect pixels = _mainCameraComponent!.PixelRect;
+        return screenPoint.X >= pixels.X && screenPoint.X <= pixels.X + pixels.Width
+            && screenPoint.Y >= pixels.Y && screenPoint.Y <= pixels.Y + pixels.Height;
+    }
+}

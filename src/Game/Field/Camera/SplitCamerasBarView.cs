@@ -1,0 +1,157 @@
+using System;
+using System.Numerics;
+using HexKeep.Engine.Animation;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Battle;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Progress;
+using HexKeep.Game.Field.Input;
+
+namespace HexKeep.Game.Field.Camera;
+
+/// <summary>
+/// The bar between the field and the side battle: its arrows move the split, a tap on a half gives
+/// that half priority, and it carries the pause button. It sits on the edge of the field camera's
+/// viewport, so in build-only mode it runs along the top of the window.
+/// </summary>
+public sealed class SplitCamerasBarView : View
+{
+    public static readonly int animatorId = Animator.StringToHash("view");
+
+    public Canvas? canvas;
+    public Button? upArrow;
+    public Button? downArrow;
+    public Animator? animator;
+    public Transform? parentForCoins;
+    public RectTransform? counter;
+    public Button? settingsButton;
+
+    /// <summary>The strip that follows the split; its anchors are moved, its height kept.</summary>
+    public RectTransform? strip;
+
+    private readonly Action _onUpArrow;
+    private readonly Action _onDownArrow;
+    private readonly Action _onSettings;
+    private readonly Action _onTap;
+    private float _placedEdge = float.NaN;
+    private bool _isSubscribed;
+
+    public SplitCamerasBarView()
+    {
+        _onUpArrow = () => SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.FightPriority);
+        _onDownArrow = () => SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.BuildPriority);
+        _onSettings = OnSettingsButton;
+        _onTap = OnTap;
+    }
+
+    [Inject] public CommonOptions? CommonOptions { get; set; }
+    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
+    [Inject] public SpawnFlyingCoinSignal? SpawnFlyingCoinSignal { get; set; }
+    [Inject] public OnTouchClickSignal? OnTouchClickSignal { get; set; }
+    [Inject] public TouchManager? TouchManager { get; set; }
+    [Inject] public ProgressManager? ProgressManager { get; set; }
+    [Inject] public EnemiesManager? EnemiesManager { get; set; }
+    [Inject] public BlockInputSignal? BlockInputSignal { get; set; }
+    [Inject] public ScenesLoader? ScenesLoader { get; set; }
+
+    public SplitCameraMode currentMode { get; private set; } = SplitCameraMode.OnlyBuild;
+
+    public void SetMode(SplitCameraMode mode)
+    {
+        currentMode = mode;
+        if (upArrow.IsAlive())
+            upArrow!.SceneObject.SetActive(mode == SplitCameraMode.BuildPriority);
+        if (downArrow.IsAlive())
+            downArrow!.SceneObject.SetActive(mode == SplitCameraMode.FightPriority);
+        if (!animator.IsAlive())
+            return;
+        if (mode == SplitCameraMode.OnlyBuild)
+        {
+            // Off and on again, so the bar's animation starts over.
+            animator!.SceneObject.SetActive(false);
+            animator.SceneObject.SetActive(true);
+        }
+        animator!.SetInteger(animatorId, (int)mode);
+    }
+
+    /// <summary>Opens the pause panel unless the level is a tutorial, about to be won or already lost.</summary>
+    public void OnSettingsButton()
+    {
+        if (ProgressManager is { } progress && (progress.IsTutorLevel() || progress.IsBaseDead))
+            return;
+        if (EnemiesManager is { IsGoingToWinLevel: true })
+            return;
+        BlockInputSignal?.Dispatch(true);
+        ScenesLoader?.LoadScene(SceneType.PausePanel, null, additive: true);
+    }
+
+    protected override void Start()
+    {
+        SetMode(currentMode);
+        if (_isSubscribed)
+            return;
+        _isSubscribed = true;
+        upArrow?.OnClick.AddListener(_onUpArrow);
+        downArrow?.OnClick.AddListener(_onDownArrow);
+        settingsButton?.OnClick.AddListener(_onSettings);
+        OnTouchClickSignal?.AddListener(_onTap);
+    }
+
+    protected override void LateUpdate()
+    {
+        Engine.Rendering.Camera? field = CommonOptions?.MainCameraComponent;
+        if (field is null || !strip.IsAlive())
+            return;
+        float edge = field.Viewport.Y;
+        if (edge == _placedEdge)
+            return;
+        _placedEdge = edge;
+        // Anchors count up from the bottom, viewports down from the top. The pivot moves with the
+        // anchor, so at the top of the window the bar hangs down into it instead of off it.
+        float anchorY = 1f - edge;
+        strip!.AnchorMin = new Vector2(0f, anchorY);
+        strip.AnchorMax = new Vector2(1f, anchorY);
+        strip.Pivot = new Vector2(0.5f, anchorY);
+        HangFrom(upArrow, anchorY);
+        HangFrom(downArrow, anchorY);
+        HangFrom(settingsButton, anchorY);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isSubscribed)
+            return;
+        _isSubscribed = false;
+        upArrow?.OnClick.RemoveAllListeners();
+        downArrow?.OnClick.RemoveAllListeners();
+        settingsButton?.OnClick.RemoveListener(_onSettings);
+        OnTouchClickSignal?.RemoveListener(_onTap);
+    }
+
+    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge.
+    private static void HangFrom(Button? button, float pivotY)
+    {
+        if (button.IsAlive() && button!.Transform is RectTransform rect)
+            rect.Pivot = new Vector2(rect.Pivot.X, pivotY);
+    }
+
+    private void OnTap()
+    {
+        if (currentMode == SplitCameraMode.OnlyBuild || TouchManager is null)
+            return;
+        switch (TouchManager.GetTouchViewPort())
+        {
+            case TouchViewPort.Building:
+                SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.BuildPriority);
+                break;
+            case TouchViewPort.Fight:
+                SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.FightPriority);
+                break;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Collections.Generic;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Progress;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace HexKeep.Game.Field.Level;
+
+/// <summary>
+/// Puts the level to play on screen: loads its mission and map templates, builds both, sets the
+/// coins from the snapshot or the level's start money, and takes the loading cover down.
+/// Builds at most once per main scene, whoever asks.
+/// </summary>
+public sealed class LevelBuilderView : View
+{
+    public const string LevelsPath = "Levels/";
+    public const string MissionsPath = "Missions/";
+    public const float BuildDelaySeconds = 0.3f;
+
+    private bool _hasBuilt;
+
+    [Inject] public ProgressManager? ProgressManager { get; set; }
+    [Inject] public CurrencyManager? CurrencyManager { get; set; }
+    [Inject] public Config? Config { get; set; }
+    [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
+    [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
+    [Inject] public ScenesLoader? ScenesLoader { get; set; }
+
+    /// <summary>The map built by this view, or null before the build or when it failed.</summary>
+    public SceneObject? Map { get; private set; }
+
+    public SceneObject? Mission { get; private set; }
+
+    public void OnLevelStarted()
+    {
+        if (_hasBuilt)
+            return;
+        if (ProgressManager is { } progress && !progress.IsTutorLevel())
+            ScenesLoaderCover.Instance?.Show(true);
+        StartBuild();
+    }
+
+    protected override void Start()
+    {
+        LevelStartedSignal?.AddListener(OnLevelStarted);
+        if (ProgressManager is null)
+        {
+            Runtime.Log.Error("The level builder has no progress to read the level from.");
+            return;
+        }
+        if (ProgressManager.IsTutorLevel())
+        {
+            LevelStartedSignal?.Dispatch();
+            return;
+        }
+        StartBuild();
+        GamePauseWithDelaySignal?.Dispatch(false, 0f);
+    }
+
+    protected override void OnDestroy() => LevelStartedSignal?.RemoveListener(OnLevelStarted);
+
+    private void StartBuild()
+    {
+        // One build per main scene: a second would put both templates in the scene again.
+        if (_hasBuilt)
+            return;
+        _hasBuilt = true;
+        StartRoutine(SpawnNewLevel());
+    }
+
+    private IEnumerator SpawnNewLevel()
+    {
+        if (ProgressManager is null || !ProgressManager.TryGetCurrentLevel(out LevelInfo level))
+        {
+            Runtime.Log.Error("No level to build at the current stage and level.");
+            yield break;
+        }
+        string missionPath = MissionsPath + level.Mission.MissionName;
+        string mapPath = LevelsPath + level.MapName;
+        yield return Wait.RealSeconds(BuildDelaySeconds);
+
+        TaskBase<TextAsset?> missionLoad = ResourceUtils.LoadAsync<TextAsset>(missionPath);
+        yield return Wait.Until(() => missionLoad.Task.IsCompleted);
+        if (!TryBuildMission(missionPath, missionLoad.Task.Result, out SceneObject? mission))
+            yield break;
+        Mission = mission;
+
+        TaskBase<TextAsset?> mapLoad = ResourceUtils.LoadAsync<TextAsset>(mapPath);
+        yield return Wait.Until(() => mapLoad.Task.IsCompleted);
+        TextAsset? mapText = mapLoad.Task.Result;
+        if (mapText is null)
+        {
+            Runtime.Log.Error("Prefab path is null or empty: " + mapPath);
+            yield break;
+        }
+        var errors = new List<string>();
+        if (!MapTemplateLoader.TryLoad(mapText.Text, Config?.BalanceConfig, out MapTemplate template, errors))
+        {
+            Runtime.Log.Error($"Map template '{mapPath}' is refused: " + string.Join("; ", errors));
+            yield break;
+        }
+        Map = MapBuilder.Build(template, Config?.BalanceConfig);
+        // Under the builder, so the map lives and dies with the main scene, whichever scene is active.
+        Map.Transform.SetParent(Transform, worldPositionStays: false);
+        Map.SetActive(true);
+
+        if (CurrencyManager is not null)
+        {
+            if (ProgressManager.HasLevelProgress)
+                CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
+            else
+                CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+        }
+        ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
+        ScenesLoaderCover.Instance?.Hide();
+    }
+
+    // The side battle's map arrives with the missions; for now its template only names it.
+    private bool TryBuildMission(string path, TextAsset? text, out SceneObject? mission)
+    {
+        mission = null;
+        if (text is null)
+        {
+            Runtime.Log.Error("Prefab path is null or empty: " + path);
+            return false;
+        }
+        string name;
+        try
+        {
+            name = JObject.Parse(text.Text).Value<string>("name") ?? string.Empty;
+        }
+        catch (JsonException e)
+        {
+            Runtime.Log.Error($"Mission template '{path}' does not parse: {e.Message}");
+            return false;
+        }
+        mission = new SceneObject(string.IsNullOrEmpty(name) ? text.Name : name);
+        mission.SetActive(false);
+        mission.Transform.SetParent(Transform, worldPositionStays: false);
+        return true;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Testing;
+using HexKeep.Game.Field.Level;
+
+namespace HexKeep.Game.Tests.Field.Level;
+
+public class MapTemplateLoaderTests
+{
+    private const string Hall = "{\"type\": \"CityHall\", \"x\": 1, \"y\": 0}";
+
+    public static IEnumerable<object[]> ShippedMaps() =>
+        Directory.GetFiles(Path.Combine(GameData.Root, "Levels"), "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
+
+    [Theory]
+    // a cell given twice, once in the layout and once in the list
+    [InlineData("\"layout\": [\"oBo\"], \"cells\": [{\"x\": 0, \"y\": 0}], \"buildings\": [" + Hall + "]", "given more than once")]
+    [InlineData("\"layout\": [\"oBo\"]", "0 city halls")]
+    [InlineData("\"layout\": [\"oBB\"], \"buildings\": [" + Hall + ", {\"type\": \"CityHall\", \"x\": 2, \"y\": 0}]", "2 city halls")]
+    [InlineData("\"layout\": [\"ooo\"], \"buildings\": [" + Hall + "]", "not on the base cell")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", {\"type\": \"Smithy\", \"x\": 0, \"y\": 0}]", "no configuration")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", {\"type\": \"Portal\", \"x\": 5, \"y\": 0}]", "stands on no cell")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"]}]", "not on an enemy or challenge cell")]
+    [InlineData("\"layout\": [\"EHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"]}]", "no walkable way")]
+    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0}]", "names no wave files")]
+    [InlineData("\"layout\": [\"oBx\"], \"buildings\": [" + Hall + "]", "unknown cell letter 'x'")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [{\"x\": 9, \"y\": 9, \"buyStep\": 0}]", "names no cell")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"cels\": []", "does not parse")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [{\"type\": \"Castle\", \"x\": 1, \"y\": 0}]", "does not parse")]
+    // explicit nulls in a hand-edited file
+    [InlineData("\"layout\": null, \"buildings\": [" + Hall + "]", "\"layout\" is null")]
+    [InlineData("\"layout\": [\"oBo\", null], \"buildings\": [" + Hall + "]", "\"layout\" has a null entry")]
+    [InlineData("\"layout\": [\"oBo\"], \"cells\": null, \"buildings\": [" + Hall + "]", "\"cells\" is null")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", null]", "\"buildings\" has a null entry")]
+    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": null}]", "\"waves\" is null")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [null], \"tutorialHelpers\": null", "\"tutorialSteps\" has a null entry")]
+    public void BrokenTemplate_IsRefusedWithItsReason(string body, string reason)
+    {
+        var balance = new BalanceConfig { BuildingInfos = { new BuildingInfo { BuildingType = BuildingType.CityHall }, new BuildingInfo { BuildingType = BuildingType.Portal } } };
+        var errors = new List<string>();
+
+        bool loaded = MapTemplateLoader.TryLoad("{" + body + "}", balance, out _, errors);
+
+        Assert.False(loaded);
+        Assert.Contains(errors, e => e.Contains(reason, System.StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ChallengeBarracksWithoutAWay_IsAccepted()
+    {
+        var errors = new List<string>();
+
+        bool loaded = MapTemplateLoader.TryLoad(
+            "{\"layout\": [\"CHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"], \"challenge\": true}]}",
+            null, out MapTemplate template, errors);
+
+        Assert.True(loaded, string.Join("; ", errors));
+        Assert.Equal(4, template.Cells.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedMaps))]
+    public void ShippedMap_PassesValidation(string name)
+    {
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
+        var config = world.CreateObject("Config").AddComponent<Config>();
+        config.LoadAssets();
+        var errors = new List<string>();
+
+        bool loaded = MapTemplateLoader.TryLoad(File.ReadAllText(Path.Combine(GameData.Root, "Levels", name + ".json")), config.BalanceConfig, out MapTemplate template, errors);
+
+        Assert.True(loaded, string.Join("; ", errors));
+        Assert.Contains(template.Buildings, b => b.Type == BuildingType.CityHall);
+        Assert.NotEmpty(template.Barracks);
+    }
+
+    [Fact]
+    public void EveryLevelOfTheData_HasAMapAndAMission()
+    {
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
+        var config = world.CreateObject("Config").AddComponent<Config>();
+        config.LoadAssets();
+
+        foreach (LevelInfo level in config.levelsConfig.Stages.SelectMany(s => s.LevelInfos))
+        {
+            Assert.True(File.Exists(Path.Combine(GameData.Root, "Levels", level.MapName + ".json")), level.MapName);
+            Assert.True(File.Exists(Path.Combine(GameData.Root, "Missions", level.Mission.MissionName + ".json")), level.Mission.MissionName);
+        }
+    }
+}

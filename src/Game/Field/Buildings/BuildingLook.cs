@@ -36,12 +36,13 @@ public static class BuildingLook
     /// <summary>Height above a building's foot at which tokens fly, above the roofs of the small buildings.</summary>
     public const float TokenHeight = 0.55f;
 
-    public const float TokenSize = 0.2f;
+    public const float TokenSize = 0.26f;
 
     private static readonly Color Roof = new(0.62f, 0.28f, 0.2f);
     private static readonly Color Wall = new(0.86f, 0.8f, 0.68f);
     private static readonly Color Rock = new(0.45f, 0.42f, 0.4f);
     private static readonly Color Mouth = new(0.12f, 0.1f, 0.1f);
+    private static readonly Color Slate = new(0.3f, 0.32f, 0.36f);
     private static readonly Color Brick = new(0.55f, 0.35f, 0.28f);
     private static readonly Color Trunk = new(0.42f, 0.28f, 0.16f);
     private static readonly Color Leaves = new(0.2f, 0.45f, 0.22f);
@@ -226,20 +227,23 @@ public static class BuildingLook
         Part(visual, "Ore", new Vector3(-0.22f, 0.06f, 0.24f), Mesh.Sphere(0.12f, 6), ore);
     }
 
+    // Seen from above: a brick block with a wide chimney whose mouth glows in the metal's colour.
     private static void SmelterShape(Transform visual, Color glow)
     {
-        Part(visual, "Furnace", new Vector3(-0.06f, 0.16f, 0f), Mesh.Box(new Vector3(0.5f, 0.32f, 0.46f)), Brick);
-        Part(visual, "Chimney", new Vector3(0.2f, 0.45f, -0.12f), Mesh.Cylinder(0.14f, 0.75f, 8), Brick);
-        Part(visual, "Fire", new Vector3(-0.06f, 0.13f, 0.24f), Mesh.Box(new Vector3(0.2f, 0.12f, 0.04f)), glow);
+        Part(visual, "Furnace", new Vector3(-0.08f, 0.16f, 0.04f), Mesh.Box(new Vector3(0.44f, 0.32f, 0.44f)), Brick);
+        Part(visual, "Chimney", new Vector3(0.18f, 0.4f, -0.16f), Mesh.Cylinder(0.26f, 0.8f, 8), Brick);
+        Part(visual, "Mouth", new Vector3(0.18f, 0.81f, -0.16f), Mesh.Cylinder(0.18f, 0.03f, 8), glow);
+        Part(visual, "Fire", new Vector3(-0.08f, 0.33f, 0.04f), Mesh.Box(new Vector3(0.2f, 0.02f, 0.2f)), glow);
     }
 
+    // Seen from above: a flat slate roof, and in front of it a dark anvil with a bright blade on it.
     private static void SmithyShape(Transform visual, Color metal)
     {
-        Part(visual, "Forge", new Vector3(0f, 0.15f, -0.1f), Mesh.Box(new Vector3(0.56f, 0.3f, 0.34f)), Wall);
-        Part(visual, "Roof", new Vector3(0f, 0.38f, -0.1f), Mesh.Cone(0.62f, 0.2f, 4), Roof);
-        Part(visual, "Anvil", new Vector3(0f, 0.1f, 0.22f), Mesh.Box(new Vector3(0.24f, 0.08f, 0.12f)), Mouth);
-        Part(visual, "Stand", new Vector3(0f, 0.04f, 0.22f), Mesh.Box(new Vector3(0.1f, 0.08f, 0.08f)), Mouth);
-        Part(visual, "Blade", new Vector3(0f, 0.16f, 0.22f), Mesh.Box(new Vector3(0.2f, 0.03f, 0.05f)), metal);
+        Part(visual, "Forge", new Vector3(0f, 0.15f, -0.12f), Mesh.Box(new Vector3(0.58f, 0.3f, 0.32f)), Wall);
+        Part(visual, "Roof", new Vector3(0f, 0.33f, -0.12f), Mesh.Box(new Vector3(0.62f, 0.06f, 0.36f)), Slate);
+        Part(visual, "Anvil", new Vector3(0f, 0.12f, 0.2f), Mesh.Box(new Vector3(0.36f, 0.1f, 0.18f)), Mouth);
+        Part(visual, "Stand", new Vector3(0f, 0.04f, 0.2f), Mesh.Box(new Vector3(0.14f, 0.08f, 0.1f)), Mouth);
+        Part(visual, "Blade", new Vector3(0f, 0.18f, 0.2f), Mesh.Box(new Vector3(0.3f, 0.03f, 0.07f)), metal);
     }
 
     private static SceneObject Part(Transform parent, string name, Vector3 localPosition, Mesh mesh, Color color, bool isStatic = true)

@@ -95,8 +95,6 @@ public sealed class Road : Behaviour, IPointerClickHandler
     /// <summary>Follows the pointer; the end snaps to the first building listed that takes the start's goods.</summary>
     public void UpdateRoadEnd()
     {
-        if (RoadStart is null || _hexManager is null)
-            return;
         if (_mainCamera is not null)
         {
             Ray ray = _mainCamera.ScreenPointToRay(PointerScreenPosition());
@@ -110,6 +108,15 @@ public sealed class Road : Behaviour, IPointerClickHandler
                 }
             }
         }
+        UpdateRoadEnd(_mouseWorldPos);
+    }
+
+    /// <summary>Puts the end at a point on the ground, or on the first building within reach there that takes the road, and recolours.</summary>
+    public void UpdateRoadEnd(Vector3 pointerWorldPoint)
+    {
+        if (RoadStart is null || _hexManager is null)
+            return;
+        _mouseWorldPos = new Vector3(pointerWorldPoint.X, _planeHeight, pointerWorldPoint.Z);
         SetPoint(1, _mouseWorldPos);
         List<BuildingView> buildings = _hexManager.AllBuildings;
         for (int i = 0; i < buildings.Count; i++)

@@ -17,6 +17,7 @@ public static class FirstInitSceneBuilder
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 BarSize = new(640f, 28f);
+    private static readonly Vector2 ProblemSize = new(-80f, 360f);
 
     public static void Build(Scene scene)
     {
@@ -56,8 +57,17 @@ public static class FirstInitSceneBuilder
         SceneUi.Label(logo, runtime.Application.ProductName, 96f);
         Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
 
+        // As wide as the screen, less a margin, so the message wraps on a narrow window too.
+        RectTransform problemBox = SceneUi.Box(canvas.Transform, "Problem", Middle, new Vector2(0f, -130f), ProblemSize);
+        problemBox.AnchorMin = new Vector2(0f, 0.5f);
+        problemBox.AnchorMax = new Vector2(1f, 0.5f);
+        Text problem = SceneUi.Label(problemBox, string.Empty, 34f);
+        problem.Wrap = true;
+        problem.SceneObject.SetActive(false);
+
         ScenesLoaderCover cover = canvas.SceneObject.AddComponent<ScenesLoaderCover>();
         cover.slider = slider;
+        cover.problemText = problem;
         cover.hideOnSplashScreen.Add(logo.SceneObject);
         return cover;
     }

@@ -16,7 +16,7 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Buildings;
@@ -171,6 +171,9 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
 
     protected override void OnEnable()
     {
+        // The attacked map's buildings count toward the attack's progress.
+        if (AttackManager.IsAttackLevel && !AttackManager.AllBuildings.Contains(this))
+            AttackManager.AllBuildings.Add(this);
         if (!_isStarted)
             return;
         // The attack view hides the map and shows it again: one pair of routines, never two.

@@ -10,7 +10,7 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json;
@@ -45,6 +45,10 @@ internal sealed class FieldFixture : IDisposable
         };
         Hex.Init();
         Hex.AttackManager = Attack;
+        Attack.HexManager = Hex;
+        Attack.OnBuildingDestroyedSignal = new OnBuildingDestroyedSignal();
+        Attack.OnAllBuildingsDestroyedSignal = new OnAllBuildingsDestroyedSignal();
+        Attack.WinLevelSignal = new WinLevelSignal();
         Paths = new PathfindingManager { HexManager = Hex };
         Analytics = new AnalyticsManager { ProgressManager = Progress.Progress };
     }

@@ -182,6 +182,7 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
         binder.Bind<ShakeCameraSignal>().ToSingleton();
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
+        binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
         binder.Bind<SpawnEnemySignal>().ToSingleton();
@@ -207,6 +208,8 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
         binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();

@@ -8,7 +8,7 @@ using HexKeep.Game.Core.Utils;
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
-/// The first scene: the run-long services (logger, routine host, delayed calls), the loading
+/// The first scene: the run-long services (event system, logger, routine host, delayed calls), the loading
 /// cover, and the loading screen whose loader brings in the main scene.
 /// </summary>
 public static class FirstInitSceneBuilder
@@ -16,11 +16,13 @@ public static class FirstInitSceneBuilder
     public const string LogsCategorySettingsPath = "Config/LogsCategorySettings";
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-    private static readonly Vector2 BarSize = new(640f, 28f);
+    private static readonly Vector2 BarSize = new(760f, 36f);
 
     public static void Build(Scene scene)
     {
         Runtime runtime = Runtime.RequireCurrent();
+        // Without it no button hears a click and every tap on the interface falls through to the field.
+        EventSystem.For(runtime);
 
         Debugger debugger = new SceneObject("Debugger").AddComponent<Debugger>();
         debugger.logsCategorySettings = ConfigJson.LoadAsset(runtime.Resources, LogsCategorySettingsPath, debugger.logsCategorySettings);
@@ -32,11 +34,11 @@ public static class FirstInitSceneBuilder
 
         Canvas canvas = SceneUi.Canvas("LoadingScreen", SceneUi.LoadingScreenSortingOrder);
         SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
-        SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, new Vector2(0f, 90f), new Vector2(900f, 120f)),
-            runtime.Application.ProductName, 96f);
+        SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, new Vector2(0f, 110f), new Vector2(1000f, 160f)),
+            runtime.Application.ProductName, 112f);
         Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
-        Text percents = SceneUi.Label(SceneUi.Box(canvas.Transform, "Percents", Middle, new Vector2(0f, -90f), new Vector2(300f, 50f)),
-            FirstInitializer.PercentTextFor(0f), 32f);
+        Text percents = SceneUi.Label(SceneUi.Box(canvas.Transform, "Percents", Middle, new Vector2(0f, -100f), new Vector2(400f, 60f)),
+            FirstInitializer.PercentTextFor(0f), 40f);
 
         FirstInitializer initializer = new SceneObject("FirstInitializer").AddComponent<FirstInitializer>();
         initializer.scenesLoaderCover = cover;
@@ -50,8 +52,8 @@ public static class FirstInitSceneBuilder
     {
         Canvas canvas = SceneUi.Canvas("ScenesLoaderCover", SceneUi.CoverSortingOrder);
         SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
-        RectTransform logo = SceneUi.Box(canvas.Transform, "Logo", Middle, new Vector2(0f, 90f), new Vector2(900f, 120f));
-        SceneUi.Label(logo, runtime.Application.ProductName, 96f);
+        RectTransform logo = SceneUi.Box(canvas.Transform, "Logo", Middle, new Vector2(0f, 110f), new Vector2(1000f, 160f));
+        SceneUi.Label(logo, runtime.Application.ProductName, 112f);
         Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
 
         ScenesLoaderCover cover = canvas.SceneObject.AddComponent<ScenesLoaderCover>();

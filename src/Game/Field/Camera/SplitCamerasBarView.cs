@@ -3,12 +3,15 @@ using System.Numerics;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Input;
 
@@ -23,6 +26,10 @@ public sealed class SplitCamerasBarView : View
 {
     public static readonly int animatorId = Animator.StringToHash("view");
 
+    /// <summary>The refused pause button's shake, in canvas units and seconds.</summary>
+    public const float RefusedShakeAmplitude = 12f;
+    public const float RefusedShakeSeconds = 0.3f;
+
     public Canvas? canvas;
     public Button? upArrow;
     public Button? downArrow;
@@ -34,12 +41,20 @@ public sealed class SplitCamerasBarView : View
     /// <summary>The strip that follows the split; its anchors are moved, its height kept.</summary>
     public RectTransform? strip;
 
+    /// <summary>The padlock over the settings button, shown where the pause is refused by design.</summary>
+    public SceneObject? settingsLock;
+
+    /// <summary>The settings button's face and icon, darkened while the pause is locked.</summary>
+    public Image? settingsFace;
+    public Image? settingsIcon;
+
     private readonly Action _onUpArrow;
     private readonly Action _onDownArrow;
     private readonly Action _onSettings;
     private readonly Action _onTap;
     private float _placedEdge = float.NaN;
     private bool _isSubscribed;
+    private Tween _refusedShake;
 
     public SplitCamerasBarView()
     {
@@ -79,13 +94,17 @@ public sealed class SplitCamerasBarView : View
         animator!.SetInteger(animatorId, (int)mode);
     }
 
+    /// <summary>The pause is refused for the whole level: the tutorial level never pauses.</summary>
+    public bool IsPauseLocked => ProgressManager is { } progress && progress.IsTutorLevel();
+
     /// <summary>Opens the pause panel unless the level is a tutorial, about to be won or already lost.</summary>
     public void OnSettingsButton()
     {
-        if (ProgressManager is { } progress && (progress.IsTutorLevel() || progress.IsBaseDead))
+        if (IsPauseLocked || (ProgressManager is { IsBaseDead: true }) || EnemiesManager is { IsGoingToWinLevel: true })
+        {
+            ShowRefused();
             return;
-        if (EnemiesManager is { IsGoingToWinLevel: true })
-            return;
+        }
         BlockInputSignal?.Dispatch(true);
         ScenesLoader?.LoadScene(SceneType.PausePanel, null, additive: true);
     }
@@ -93,6 +112,7 @@ public sealed class SplitCamerasBarView : View
     protected override void Start()
     {
         SetMode(currentMode);
+        ShowLock();
         if (_isSubscribed)
             return;
         _isSubscribed = true;
@@ -133,11 +153,36 @@ public sealed class SplitCamerasBarView : View
         OnTouchClickSignal?.RemoveListener(_onTap);
     }
 
-    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge.
+    private void ShowLock()
+    {
+        bool isLocked = IsPauseLocked;
+        if (settingsLock.IsAlive())
+            settingsLock!.SetActive(isLocked);
+        if (settingsFace.IsAlive())
+            settingsFace!.Color = isLocked ? HudLook.LockedButton : HudLook.Button;
+        if (settingsIcon.IsAlive())
+            settingsIcon!.Color = isLocked ? HudLook.LockedIcon : HudLook.ButtonIcon;
+    }
+
+    // A refused tap must answer, or the button reads as broken: it shakes and the device buzzes.
+    private void ShowRefused()
+    {
+        ShowLock();
+        DevicePlatform.Current.Haptics.Play(HapticPreset.Failure);
+        if (!settingsButton.IsAlive() || _refusedShake.IsActive())
+            return;
+        _refusedShake = settingsButton!.Transform.ShakeLikeApple(RefusedShakeAmplitude, 4, RefusedShakeSeconds).SetUpdate(true);
+    }
+
+    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge,
+    // where they also keep the HUD's margin from it.
     private static void HangFrom(Button? button, float pivotY)
     {
         if (button.IsAlive() && button!.Transform is RectTransform rect)
+        {
             rect.Pivot = new Vector2(rect.Pivot.X, pivotY);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -HudLook.EdgeMargin * pivotY);
+        }
     }
 
     private void OnTap()

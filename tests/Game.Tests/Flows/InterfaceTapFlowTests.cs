@@ -1,0 +1,122 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
+using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
+
+namespace HexKeep.Game.Tests.Flows;
+
+/// <summary>Each piece of the interface on screen takes its own taps: none reaches the field below it.</summary>
+public class InterfaceTapFlowTests
+{
+    [Theory]
+    [InlineData(SplitCameraMode.BuildPriority, "UpArrow", SplitCameraMode.FightPriority)]
+    [InlineData(SplitCameraMode.FightPriority, "DownArrow", SplitCameraMode.BuildPriority)]
+    public void TapOnASplitBarArrow_MovesTheSplitAndBuysNothing(SplitCameraMode from, string arrow, SplitCameraMode expected)
+    {
+        using var level = new Level();
+        Get<SwitchSplitCamerasSignal>().Dispatch(from);
+        level.World.StepSeconds(0.5f);
+
+        level.Tap(arrow);
+
+        Assert.Equal(expected, Get<CommonOptions>().CurrentCameraMode);
+        level.AssertTheFieldHeardNothing();
+    }
+
+    [Fact]
+    public void TapOnTheCoinCounter_BuysNothing()
+    {
+        using var level = new Level();
+
+        level.Tap("CoinCounter");
+
+        level.AssertTheFieldHeardNothing();
+    }
+
+    [Fact]
+    public void TapOnThePauseButtonOnTheTutorialLevel_IsRefusedAndShowsTheLock()
+    {
+        using var level = new Level();
+        Assert.True(Get<ProgressManager>().IsTutorLevel());
+        SplitCamerasBarView bar = level.World.Scenes.FindObjectOfType<SplitCamerasBarView>()!;
+        var blocks = new List<bool>();
+        Get<BlockInputSignal>().AddListener(blocks.Add);
+        bool lockedBeforeTap = bar.settingsLock!.IsActiveSelf;
+
+        level.Tap("SettingsButton", settle: false);
+        bool shaking = bar.settingsButton!.Transform is RectTransform rect && rect.AnchoredPosition != level.Place("SettingsButton");
+        level.World.StepSeconds(0.5f);
+
+        Assert.True(lockedBeforeTap);
+        Assert.True(shaking, "a refused tap should shake the button");
+        Assert.Empty(blocks);
+        Assert.Equal(1f, level.World.Time.TimeScale);
+        level.AssertTheFieldHeardNothing();
+    }
+
+    /// <summary>The first level, loaded and settled, with a count of what the field heard.</summary>
+    private sealed class Level : IDisposable
+    {
+        private readonly Dictionary<string, Vector2> _places = new();
+        private int _touchEnds;
+        private readonly int _coins;
+
+        public Level()
+        {
+            World = StartupFlowTests.StartGame();
+            World.StepSeconds(6f);
+            Get<OnTouchEndSignal>().AddListener(() => _touchEnds++);
+            _coins = Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
+        }
+
+        public TestWorld World { get; }
+
+        /// <summary>A press and a release, each held a frame, at the centre of the named element.</summary>
+        public void Tap(string name, bool settle = true)
+        {
+            RectTransform rect = Find(name);
+            _places[name] = rect.AnchoredPosition;
+            Vector2 point = Centre(World, rect);
+            Mouse(World, point, true);
+            Mouse(World, point, false);
+            if (settle)
+                World.StepSeconds(0.5f);
+        }
+
+        public Vector2 Place(string name) => _places[name];
+
+        public void AssertTheFieldHeardNothing()
+        {
+            Assert.Equal(0, _touchEnds);
+            Assert.Equal(0, Get<HexManager>().BoughtHexesCount);
+            Assert.Equal(_coins, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+        }
+
+        public void Dispose() => World.Dispose();
+
+        private RectTransform Find(string name)
+        {
+            var rects = new List<RectTransform>();
+            World.Scenes.FindObjectsOfType(rects);
+            return rects.First(r => r.SceneObject.Name == name);
+        }
+    }
+
+    /// <summary>The centre of a screen-space element, in screen points (y down).</summary>
+    internal static Vector2 Centre(TestWorld world, RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float height = world.Runtime.Screen.Height;
+        return new Vector2((corners[0].X + corners[2].X) * 0.5f, height - (corners[0].Y + corners[2].Y) * 0.5f);
+    }
+}

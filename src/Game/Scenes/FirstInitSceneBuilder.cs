@@ -17,6 +17,11 @@ public static class FirstInitSceneBuilder
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 BarSize = new(760f, 36f);
+    private static readonly Vector2 BarPlace = new(0f, -40f);
+    private static readonly Vector2 TitlePlace = new(0f, 110f);
+    private static readonly Vector2 TitleSize = new(1000f, 160f);
+    private static readonly Vector2 CaptionPlace = new(0f, -100f);
+    private static readonly Vector2 CaptionSize = new(600f, 60f);
 
     public static void Build(Scene scene)
     {
@@ -33,11 +38,8 @@ public static class FirstInitSceneBuilder
         ScenesLoaderCover cover = ScenesLoaderCover.Instance ?? BuildCover(runtime);
 
         Canvas canvas = SceneUi.Canvas("LoadingScreen", SceneUi.LoadingScreenSortingOrder);
-        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
-        SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, new Vector2(0f, 110f), new Vector2(1000f, 160f)),
-            runtime.Application.ProductName, 112f);
-        Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
-        Text percents = SceneUi.Label(SceneUi.Box(canvas.Transform, "Percents", Middle, new Vector2(0f, -100f), new Vector2(400f, 60f)),
+        Slider slider = LoadingLayout(canvas, runtime);
+        Text percents = SceneUi.Label(SceneUi.Box(canvas.Transform, "Percents", Middle, CaptionPlace, CaptionSize),
             FirstInitializer.PercentTextFor(0f), 40f);
 
         FirstInitializer initializer = new SceneObject("FirstInitializer").AddComponent<FirstInitializer>();
@@ -46,19 +48,35 @@ public static class FirstInitSceneBuilder
         initializer.percentsText = percents;
     }
 
-    // A full-screen canvas above every panel. The logo shows on reloads, not on the start-up
-    // splash, where the loading screen has just shown the name.
+    /// <summary>
+    /// The backdrop, the product name and the bar that the loading screen and the cover share, at
+    /// the same places, so the cover taking over from the loading screen reads as one screen.
+    /// </summary>
+    public static Slider LoadingLayout(Canvas canvas, Runtime runtime)
+    {
+        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
+        SceneUi.Label(SceneUi.Box(canvas.Transform, "ProductName", Middle, TitlePlace, TitleSize), runtime.Application.ProductName, 112f);
+        return SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, BarPlace, BarSize));
+    }
+
+    // A full-screen canvas above every panel, carrying the name both ways. On the start-up splash
+    // it takes over from the loading screen with that screen's bar full; on a reload, where no
+    // loading screen came before it, its own bar fills under a caption.
     private static ScenesLoaderCover BuildCover(Runtime runtime)
     {
         Canvas canvas = SceneUi.Canvas("ScenesLoaderCover", SceneUi.CoverSortingOrder);
-        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
-        RectTransform logo = SceneUi.Box(canvas.Transform, "Logo", Middle, new Vector2(0f, 110f), new Vector2(1000f, 160f));
-        SceneUi.Label(logo, runtime.Application.ProductName, 112f);
-        Slider slider = SceneUi.Bar(SceneUi.Box(canvas.Transform, "Slider", Middle, new Vector2(0f, -40f), BarSize));
+        Slider slider = LoadingLayout(canvas, runtime);
+        RectTransform caption = SceneUi.Box(canvas.Transform, "Caption", Middle, CaptionPlace, CaptionSize);
+        SceneUi.Label(caption, "Loading...", 40f);
+        RectTransform filled = SceneUi.Box(canvas.Transform, "FilledBar", Middle, BarPlace, BarSize);
+        SceneUi.Fill(filled, SceneUi.BarFill, cornerRadius: BarSize.Y * 0.5f);
 
         ScenesLoaderCover cover = canvas.SceneObject.AddComponent<ScenesLoaderCover>();
         cover.slider = slider;
-        cover.hideOnSplashScreen.Add(logo.SceneObject);
+        cover.canvasGroup = canvas.SceneObject.AddComponent<CanvasGroup>();
+        cover.hideOnSplashScreen.Add(caption.SceneObject);
+        cover.hideOnSplashScreen.Add(slider.SceneObject);
+        cover.showOnSplashScreen.Add(filled.SceneObject);
         return cover;
     }
 }

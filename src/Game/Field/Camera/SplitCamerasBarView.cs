@@ -105,6 +105,13 @@ public sealed class SplitCamerasBarView : View
             ShowRefused();
             return;
         }
+        // TODO(issue 27): the pause panel comes with the battle's panels; until it is built, blocking
+        // input for a panel that never opens would leave the field dead, so the tap is refused.
+        if (!Runtime.Scenes.HasBuilder(nameof(SceneType.PausePanel)))
+        {
+            ShowRefused();
+            return;
+        }
         BlockInputSignal?.Dispatch(true);
         ScenesLoader?.LoadScene(SceneType.PausePanel, null, additive: true);
     }

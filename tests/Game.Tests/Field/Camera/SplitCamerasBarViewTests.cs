@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
@@ -129,13 +130,16 @@ public class SplitCamerasBarViewTests
     }
 
     [Theory]
-    [InlineData(0, false, false, false)]   // the tutorial level has no pause
-    [InlineData(1, true, false, false)]    // the base is gone: the lose sequence runs
-    [InlineData(1, false, true, false)]    // the win is on its way
-    [InlineData(1, false, false, true)]
-    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool pauses)
+    [InlineData(0, false, false, true, false)]   // the tutorial level has no pause
+    [InlineData(1, true, false, true, false)]    // the base is gone: the lose sequence runs
+    [InlineData(1, false, true, true, false)]    // the win is on its way
+    [InlineData(1, false, false, true, true)]
+    [InlineData(1, false, false, false, false)]  // no pause panel is built: input must not stay blocked for it
+    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool hasPanel, bool pauses)
     {
         using var camera = new CameraFixture(stage: stage);
+        if (hasPanel)
+            camera.World.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), static _ => { });
         var bar = new Bar(camera);
         camera.Field.Progress.Progress.IsBaseDead = isBaseDead;
         bar.Enemies.IsGoingToWinLevel = isGoingToWin;

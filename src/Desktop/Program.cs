@@ -52,17 +52,23 @@ public static class Program
             return ExitUsage;
         }
 
+        string dataDir = options.DataDir ?? Application.DefaultPersistentDataPath();
+        if (!TryPrepareDataFolder(dataDir, out string why))
+        {
+            Console.Error.WriteLine($"HexKeep: the data folder '{dataDir}' cannot be used: {why}");
+            Console.Error.WriteLine("Name a folder the game may create and write to with --data-dir DIR.");
+            return ExitUsage;
+        }
+
         var clipboard = new RaylibClipboard();
         using var runtime = new Runtime(new RuntimeOptions
         {
-            PersistentDataPath = options.DataDir ?? Application.DefaultPersistentDataPath(),
+            PersistentDataPath = dataDir,
             DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
             Platform = options.Headless ? "Headless" : Application.CurrentOsName(),
             Clipboard = clipboard,
             Console = Console.Out,
         });
-        bool errorLogged = false;
-        runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
         using (runtime.Enter())
         {
@@ -83,7 +89,36 @@ public static class Program
             runtime.Application.Quit();
         if (code != ExitOk)
             return code;
-        return errorLogged ? ExitErrorLogged : ExitOk;
+        // Counted from the runtime's construction on: an unreadable preferences file is logged there.
+        return runtime.Log.ErrorCount > 0 ? ExitErrorLogged : ExitOk;
+    }
+
+    /// <summary>
+    /// Creates the folder the saves go to and checks that a file can be written there, so a
+    /// folder the game cannot use stops the start with a message instead of failing on every save.
+    /// </summary>
+    private static bool TryPrepareDataFolder(string folder, out string why)
+    {
+        why = string.Empty;
+        try
+        {
+            if (File.Exists(folder))
+            {
+                why = "it is a file, not a folder.";
+                return false;
+            }
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 
     private static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)

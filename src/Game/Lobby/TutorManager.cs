@@ -1,5 +1,6 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Lobby;
 
@@ -23,4 +24,10 @@ public sealed class TutorManager
         CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
         CurrentStageInfo.StageNum += 1;
     }
+
+    // TODO(issue 32): completes the current tutorial stage and wins the level once the tutorial's state machine exists.
+    public void SkipMainTutorial() => Debugger.Log("TutorManager.SkipMainTutorial: there is no tutorial to skip yet", LogsCategory.Log);
+
+    // TODO(issue 32): marks the lobby or shop tutorial shown, saves it and completes its stage once the tutorial exists.
+    public void SkipLobbyTutorial() => Debugger.Log("TutorManager.SkipLobbyTutorial: there is no tutorial to skip yet", LogsCategory.Log);
 }

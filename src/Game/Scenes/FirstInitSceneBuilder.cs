@@ -22,6 +22,9 @@ public static class FirstInitSceneBuilder
     private static readonly Vector2 TitleSize = new(1000f, 160f);
     private static readonly Vector2 CaptionPlace = new(0f, -100f);
     private static readonly Vector2 CaptionSize = new(600f, 60f);
+    // Below the caption, as wide as the screen less a margin.
+    private static readonly Vector2 ProblemPlace = new(0f, -240f);
+    private static readonly Vector2 ProblemSize = new(-96f, 280f);
 
     public static void Build(Scene scene)
     {
@@ -71,9 +74,18 @@ public static class FirstInitSceneBuilder
         RectTransform filled = SceneUi.Box(canvas.Transform, "FilledBar", Middle, BarPlace, BarSize);
         SceneUi.Fill(filled, SceneUi.BarFill, cornerRadius: BarSize.Y * 0.5f);
 
+        // As wide as the screen, less a margin, so the message wraps on a narrow window too.
+        RectTransform problemBox = SceneUi.Box(canvas.Transform, "Problem", Middle, ProblemPlace, ProblemSize);
+        problemBox.AnchorMin = new Vector2(0f, 0.5f);
+        problemBox.AnchorMax = new Vector2(1f, 0.5f);
+        Text problem = SceneUi.Label(problemBox, string.Empty, 40f);
+        problem.Wrap = true;
+        problem.SceneObject.SetActive(false);
+
         ScenesLoaderCover cover = canvas.SceneObject.AddComponent<ScenesLoaderCover>();
         cover.slider = slider;
         cover.canvasGroup = canvas.SceneObject.AddComponent<CanvasGroup>();
+        cover.problemText = problem;
         cover.hideOnSplashScreen.Add(caption.SceneObject);
         cover.hideOnSplashScreen.Add(slider.SceneObject);
         cover.showOnSplashScreen.Add(filled.SceneObject);

@@ -1,12 +1,15 @@
-using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
@@ -175,6 +178,35 @@ public class StartupFlowTests
             later.StepSeconds(4f);
 
             Assert.Equal(granted, ProgressManager.Instance!.TowerParts[TowerType.MachineGun]);
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void DamagedFirstLaunchFlag_DoesNotGrantTheStartingPartsAgain()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        string partsFile = Path.Combine(saves, "saveData", ProgressManager.TOWERS_PARTS_INFO + ".json");
+        string flagFile = Path.Combine(saves, "saveData", ProgressManager.FIRST_LAUNCH_INFO + ".json");
+        try
+        {
+            using (TestWorld first = StartGame(saves))
+                first.StepSeconds(4f);
+            byte[] parts = File.ReadAllBytes(partsFile);
+            File.WriteAllText(flagFile, "{\"firstLaunchComp");
+
+            using (TestWorld later = StartGame(saves))
+            {
+                later.StepSeconds(4f);
+                Assert.Contains(later.TakeErrors(), e => e.Contains(ProgressManager.FIRST_LAUNCH_INFO));
+                Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
+            }
+
+            Assert.Equal(parts, File.ReadAllBytes(partsFile));
+            Assert.Equal("{\"firstLaunchCompleted\":true}", File.ReadAllText(flagFile));
         }
         finally
         {

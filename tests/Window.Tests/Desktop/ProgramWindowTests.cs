@@ -150,12 +150,47 @@ public sealed class ProgramWindowTests : IDisposable
     [InlineData("--frames", "zero")]
     [InlineData("--size", "540by960")]
     [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--frames", "5", "--headless", "--frames", "6")]
+    [InlineData("--headless", "--headless")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
     public void BadOptions_ExitWithTwo(params string[] arguments)
     {
         ProgramRun run = ProgramRun.Start(arguments);
 
         Assert.Equal(Program.ExitUsage, run.ExitCode);
         Assert.Contains("Usage:", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under-a-file")]
+    public void UnusableDataFolder_SaysSoAndExitsWithTwo(string where)
+    {
+        string file = Path.Combine(_folder, "plain.txt");
+        File.WriteAllText(file, "not a folder");
+        string dataDir = where == "file" ? file : Path.Combine(file, "saves");
+
+        ProgramRun run = ProgramRun.Start(new[] { "--headless", "--frames", "1", "--data-dir", dataDir });
+
+        Assert.True(run.ExitCode == Program.ExitUsage, run.ToString());
+        Assert.Contains($"the data folder '{dataDir}' cannot be used", run.Errors, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void UnreadablePreferences_AreKeptAndTheRunExitsWithOne()
+    {
+        // A folder in the file's place fails the read even for root; it is logged while the runtime is built.
+        string prefs = Path.Combine(_folder, "data", "prefs.json");
+        Directory.CreateDirectory(prefs);
+        File.WriteAllText(Path.Combine(prefs, "inside.txt"), "kept");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--headless", "--frames", "3"));
+
+        Assert.True(run.ExitCode == Program.ExitErrorLogged, run.ToString());
+        Assert.Contains(run.ErrorLines, l => l.Contains("Preferences could not be read", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(prefs, "inside.txt")));
     }
 
     [Fact]

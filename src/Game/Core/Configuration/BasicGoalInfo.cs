@@ -6,8 +6,10 @@ public class BasicGoalInfo
     public int Progress;
     public string Id = string.Empty;
     public bool IsCompleted;
+    [NotNegative]
     public int TargetAmount;
     public CurrencyType RewardType;
+    [NotNegative]
     public int RewardAmount;
 
     public virtual GoalType GoalType => GoalType.UnlockHex;

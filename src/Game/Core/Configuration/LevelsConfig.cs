@@ -31,6 +31,7 @@ public sealed class LevelsConfig
         try
         {
             LevelsRewardWrapper wrapper = ConfigJson.Deserialize<LevelsRewardWrapper>(levelRewardsJson.Text);
+            ConfigRanges.Check(wrapper, levelRewardsJson.Path);
             stageRewardsConfig = wrapper.levels_reward ?? new List<StageRewardsConfig>();
         }
         catch (JsonException e)

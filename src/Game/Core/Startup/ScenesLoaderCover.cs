@@ -60,6 +60,12 @@ public sealed class ScenesLoaderCover : Behaviour
     /// <summary>Faded out at the end of the hide; may be left empty, and the cover then just goes.</summary>
     public CanvasGroup? canvasGroup { get; set; }
 
+    /// <summary>The text <see cref="ShowProblem"/> fills; hidden while the cover only loads.</summary>
+    public Text? problemText { get; set; }
+
+    /// <summary>What <see cref="ShowProblem"/> last put up, or null while the cover only loads.</summary>
+    public string? Problem { get; private set; }
+
     /// <summary>Shown when the cover is not a splash, hidden when it is.</summary>
     public List<SceneObject> hideOnSplashScreen { get; } = new();
 
@@ -95,10 +101,28 @@ public sealed class ScenesLoaderCover : Behaviour
         SceneObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts the cover up, or keeps it up, with <paramref name="message"/> in place of the loading
+    /// bar, so a level that cannot be built never leaves the player before a blank field. The
+    /// cover then stays up for the rest of the run: <see cref="Hide"/> leaves it.
+    /// </summary>
+    public void ShowProblem(string message)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(message);
+        Show(false);
+        SetProblem(message);
+    }
+
     public void Hide()
     {
         if (!IsActive)
             return;
+        if (Problem is not null)
+        {
+            // Whatever else finished loading, the player must still read why there is no level.
+            Runtime.Log.Info("Loading cover stays up: it shows a problem");
+            return;
+        }
         IsActive = false;
         _hidingSeconds = 0f;
         _valueAtHide = SliderValue;
@@ -155,6 +179,18 @@ public sealed class ScenesLoaderCover : Behaviour
     {
         if (canvasGroup.IsAlive())
             canvasGroup!.Alpha = alpha;
+    }
+
+    private void SetProblem(string message)
+    {
+        Problem = message;
+        slider?.SceneObject.SetActive(false);
+        for (int i = 0; i < showOnSplashScreen.Count; i++)
+            showOnSplashScreen[i].SetActive(false);
+        if (problemText is null)
+            return;
+        problemText.Value = message;
+        problemText.SceneObject.SetActive(true);
     }
 
     private void ActuallyHide()

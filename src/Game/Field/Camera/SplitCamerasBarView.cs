@@ -1,5 +1,5 @@
-using System;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
@@ -7,13 +7,14 @@ using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Camera;
 

@@ -1,6 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
@@ -9,7 +9,7 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
@@ -189,7 +189,12 @@ public sealed partial class HexManager
         return true;
     }
 
-    public void OnBuildingDestroyed(BuildingView building) => AllBuildings.Remove(building);
+    /// <summary>Drops a removed building; the attack level counts what is left of the attacked map.</summary>
+    public void OnBuildingDestroyed(BuildingView building)
+    {
+        AllBuildings.Remove(building);
+        AttackManager?.OnBuildingDestroyed();
+    }
 
     /// <summary>The price of the next purchase; cells truncate it and keep their own floor.</summary>
     public float GetPriceHex()

@@ -1,13 +1,14 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Missions;
 using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Field.Cells;
 

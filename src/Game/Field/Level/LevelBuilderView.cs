@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
@@ -7,9 +7,10 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 
@@ -24,6 +25,14 @@ public sealed class LevelBuilderView : View
     public const string MissionsPath = "Missions/";
     public const float BuildDelaySeconds = 0.3f;
 
+    /// <summary>What the player is told to do about a level file that cannot be used.</summary>
+    public const string ProblemAdvice = "Restore the game's data folder (reinstalling the game does), then start the game again.";
+
+    private const string MissingReason = "is missing or cannot be read";
+
+    // A refusal can list many faults; the screen shows the start, the log has them all.
+    private const int MaxShownReasonLength = 240;
+
     private bool _hasBuilt;
 
     [Inject] public ProgressManager? ProgressManager { get; set; }
@@ -32,6 +41,7 @@ public sealed class LevelBuilderView : View
     [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
     [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
     [Inject] public ScenesLoader? ScenesLoader { get; set; }
+    [Inject] public AttackManager AttackManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -80,6 +90,7 @@ public sealed class LevelBuilderView : View
         if (ProgressManager is null || !ProgressManager.TryGetCurrentLevel(out LevelInfo level))
         {
             Runtime.Log.Error("No level to build at the current stage and level.");
+            ShowProblem("There is no level at this stage in Config/LevelsConfig.json.");
             yield break;
         }
         string missionPath = MissionsPath + level.Mission.MissionName;
@@ -98,17 +109,20 @@ public sealed class LevelBuilderView : View
         if (mapText is null)
         {
             Runtime.Log.Error("Prefab path is null or empty: " + mapPath);
+            RefuseFile("map", mapPath, MissingReason);
             yield break;
         }
         var errors = new List<string>();
         if (!MapTemplateLoader.TryLoad(mapText.Text, Config?.BalanceConfig, out MapTemplate template, errors))
         {
-            Runtime.Log.Error($"Map template '{mapPath}' is refused: " + string.Join("; ", errors));
+            RefuseFile("map", mapPath, "is refused: " + string.Join("; ", errors));
             yield break;
         }
         Map = MapBuilder.Build(template, Config?.BalanceConfig);
         // Under the builder, so the map lives and dies with the main scene, whichever scene is active.
         Map.Transform.SetParent(Transform, worldPositionStays: false);
+        // Before the map wakes: its views ask whether this is the attack level.
+        AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
         if (CurrencyManager is not null)
@@ -122,6 +136,26 @@ public sealed class LevelBuilderView : View
         ScenesLoaderCover.Instance?.Hide();
     }
 
+    /// <summary>The data file behind a text asset path, as the player finds it in the data folder.</summary>
+    public static string DataFileOf(string assetPath) => "data/" + assetPath + ".json";
+
+    private void RefuseFile(string kind, string assetPath, string reason)
+    {
+        string file = DataFileOf(assetPath);
+        Runtime.Log.Error($"The level's {kind} file {file} {reason}; the level is not built.");
+        string shown = reason.Length > MaxShownReasonLength ? reason[..MaxShownReasonLength] + "..." : reason;
+        ShowProblem($"This level cannot be played: its {kind} file {file} {shown}.");
+    }
+
+    private void ShowProblem(string problem)
+    {
+        string message = problem + "\n" + ProblemAdvice;
+        if (ScenesLoaderCover.Instance is { } cover)
+            cover.ShowProblem(message);
+        else
+            Runtime.Log.Warning("No loading cover to show the level's problem on: " + problem);
+    }
+
     // The side battle's map arrives with the missions; for now its template only names it.
     private bool TryBuildMission(string path, TextAsset? text, out SceneObject? mission)
     {
@@ -129,6 +163,7 @@ public sealed class LevelBuilderView : View
         if (text is null)
         {
             Runtime.Log.Error("Prefab path is null or empty: " + path);
+            RefuseFile("mission", path, MissingReason);
             return false;
         }
         string name;
@@ -138,7 +173,7 @@ public sealed class LevelBuilderView : View
         }
         catch (JsonException e)
         {
-            Runtime.Log.Error($"Mission template '{path}' does not parse: {e.Message}");
+            RefuseFile("mission", path, "does not parse: " + e.Message);
             return false;
         }
         mission = new SceneObject(string.IsNullOrEmpty(name) ? text.Name : name);

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;

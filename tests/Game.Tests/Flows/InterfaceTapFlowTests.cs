@@ -5,6 +5,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
@@ -63,6 +64,28 @@ public class InterfaceTapFlowTests
         level.AssertTheFieldHeardNothing();
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    public void HudPieces_KeepTheirProportionsInsideTheSafeArea(int width, int height)
+    {
+        using TestWorld world = StartupFlowTests.StartGame();
+        world.Runtime.Screen.Resize(width, height);
+        // A notch along the top and a bar down the right, as a phone would have.
+        world.Runtime.Screen.SetSafeInsets(0, 0, 40, 50);
+        world.StepSeconds(6f);
+
+        Rect counter = ScreenRect(world, "CoinCounter");
+        Rect pause = ScreenRect(world, "SettingsButton");
+
+        Assert.True(counter.Y >= 50f, $"the counter's top at {counter.Y} is under the notch");
+        Assert.True(pause.X + pause.Width <= width - 40f, $"the pause button's right edge at {pause.X + pause.Width} is under the bar");
+        // One scale for both: the counter keeps its shape next to the button at every size.
+        Assert.Equal(HudLook.CounterSize.X / HudLook.ButtonSize, counter.Width / pause.Width, precision: 2);
+        Assert.True(counter.Y + counter.Height < height * 0.2f, "the counter reaches into the field's middle");
+    }
+
     /// <summary>The first level, loaded and settled, with a count of what the field heard.</summary>
     private sealed class Level : IDisposable
     {
@@ -109,6 +132,18 @@ public class InterfaceTapFlowTests
             World.Scenes.FindObjectsOfType(rects);
             return rects.First(r => r.SceneObject.Name == name);
         }
+    }
+
+    /// <summary>A screen-space element's box in screen points (y down).</summary>
+    private static Rect ScreenRect(TestWorld world, string name)
+    {
+        var rects = new List<RectTransform>();
+        world.Scenes.FindObjectsOfType(rects);
+        RectTransform rect = rects.First(r => r.SceneObject.Name == name);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float height = world.Runtime.Screen.Height;
+        return new Rect(corners[0].X, height - corners[1].Y, corners[2].X - corners[0].X, corners[1].Y - corners[0].Y);
     }
 
     /// <summary>The centre of a screen-space element, in screen points (y down).</summary>

@@ -11,7 +11,6 @@ using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
-using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -24,12 +23,12 @@ public class InterfaceTapFlowTests
     public void TapOnASplitBarArrow_MovesTheSplitAndBuysNothing(SplitCameraMode from, string arrow, SplitCameraMode expected)
     {
         using var level = new Level();
-        Get<SwitchSplitCamerasSignal>().Dispatch(from);
+        level.World.Get<SwitchSplitCamerasSignal>().Dispatch(from);
         level.World.StepSeconds(0.5f);
 
         level.Tap(arrow);
 
-        Assert.Equal(expected, Get<CommonOptions>().CurrentCameraMode);
+        Assert.Equal(expected, level.World.Get<CommonOptions>().CurrentCameraMode);
         level.AssertTheFieldHeardNothing();
     }
 
@@ -47,10 +46,10 @@ public class InterfaceTapFlowTests
     public void TapOnThePauseButtonOnTheTutorialLevel_IsRefusedAndShowsTheLock()
     {
         using var level = new Level();
-        Assert.True(Get<ProgressManager>().IsTutorLevel());
+        Assert.True(level.World.Get<ProgressManager>().IsTutorLevel());
         SplitCamerasBarView bar = level.World.Scenes.FindObjectOfType<SplitCamerasBarView>()!;
         var blocks = new List<bool>();
-        Get<BlockInputSignal>().AddListener(blocks.Add);
+        level.World.Get<BlockInputSignal>().AddListener(blocks.Add);
         bool lockedBeforeTap = bar.settingsLock!.IsActiveSelf;
 
         level.Tap("SettingsButton", settle: false);
@@ -60,7 +59,7 @@ public class InterfaceTapFlowTests
         Assert.True(lockedBeforeTap);
         Assert.True(shaking, "a refused tap should shake the button");
         Assert.Empty(blocks);
-        Assert.Equal(1f, level.World.Time.TimeScale);
+        Assert.Equal(1f, level.World.Runtime.Time.TimeScale);
         level.AssertTheFieldHeardNothing();
     }
 
@@ -70,7 +69,7 @@ public class InterfaceTapFlowTests
     [InlineData(900, 600)]
     public void HudPieces_KeepTheirProportionsInsideTheSafeArea(int width, int height)
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.Runtime.Screen.Resize(width, height);
         // A notch along the top and a bar down the right, as a phone would have.
         world.Runtime.Screen.SetSafeInsets(0, 0, 40, 50);
@@ -95,13 +94,13 @@ public class InterfaceTapFlowTests
 
         public Level()
         {
-            World = StartupFlowTests.StartGame();
-            World.StepSeconds(6f);
-            Get<OnTouchEndSignal>().AddListener(() => _touchEnds++);
-            _coins = Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
+            World = GameWorld.Start();
+            World.StepSeconds(GameWorld.SettleSeconds);
+            World.Get<OnTouchEndSignal>().AddListener(() => _touchEnds++);
+            _coins = World.Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
         }
 
-        public TestWorld World { get; }
+        public GameWorld World { get; }
 
         /// <summary>A press and a release, each held a frame, at the centre of the named element.</summary>
         public void Tap(string name, bool settle = true)
@@ -109,8 +108,8 @@ public class InterfaceTapFlowTests
             RectTransform rect = Find(name);
             _places[name] = rect.AnchoredPosition;
             Vector2 point = Centre(World, rect);
-            Mouse(World, point, true);
-            Mouse(World, point, false);
+            World.Mouse(point, true);
+            World.Mouse(point, false);
             if (settle)
                 World.StepSeconds(0.5f);
         }
@@ -120,8 +119,8 @@ public class InterfaceTapFlowTests
         public void AssertTheFieldHeardNothing()
         {
             Assert.Equal(0, _touchEnds);
-            Assert.Equal(0, Get<HexManager>().BoughtHexesCount);
-            Assert.Equal(_coins, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+            Assert.Equal(0, World.Hexes.BoughtHexesCount);
+            Assert.Equal(_coins, World.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         }
 
         public void Dispose() => World.Dispose();
@@ -135,7 +134,7 @@ public class InterfaceTapFlowTests
     }
 
     /// <summary>A screen-space element's box in screen points (y down).</summary>
-    private static Rect ScreenRect(TestWorld world, string name)
+    private static Rect ScreenRect(GameWorld world, string name)
     {
         var rects = new List<RectTransform>();
         world.Scenes.FindObjectsOfType(rects);
@@ -147,7 +146,7 @@ public class InterfaceTapFlowTests
     }
 
     /// <summary>The centre of a screen-space element, in screen points (y down).</summary>
-    internal static Vector2 Centre(TestWorld world, RectTransform rect)
+    internal static Vector2 Centre(GameWorld world, RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);

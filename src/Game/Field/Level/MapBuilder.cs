@@ -97,7 +97,7 @@ public static class MapBuilder
         hex.spawnHexType = cell.Type;
         hex.HexVisibilityState = cell.State;
 
-        var surface = new SceneObject("Surface") { Layer = LayerMask.Cell };
+        var surface = new SceneObject("Surface") { Layer = GameLayers.Cell };
         surface.Transform.SetParent(cellObject.Transform, worldPositionStays: false);
         surface.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * 0.5f, 0f);
         MeshRenderer renderer = surface.AddComponent<MeshRenderer>();

@@ -16,7 +16,7 @@ public class SplitCamerasBarViewTests
 {
     private sealed class Bar
     {
-        public Bar(CameraFixture camera)
+        public Bar(CameraFixture camera, bool hasPausePanel = true)
         {
             Camera = camera;
             SceneObject owner = camera.World.CreateObject("Bar");
@@ -25,13 +25,14 @@ public class SplitCamerasBarViewTests
             View.upArrow = MakeButton(owner, "Up");
             View.downArrow = MakeButton(owner, "Down");
             View.settingsButton = MakeButton(owner, "Settings");
-            View.CommonOptions = camera.Options;
-            View.SwitchSplitCamerasSignal = camera.Switch;
-            View.OnTouchClickSignal = camera.Touch.OnTouchClickSignal;
-            View.TouchManager = camera.Touch;
-            View.ProgressManager = camera.Field.Progress.Progress;
-            View.EnemiesManager = Enemies;
-            View.BlockInputSignal = Block;
+            // A stand-in pause panel, so the settings button's load can complete.
+            if (hasPausePanel)
+                camera.World.Runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), _ => { });
+            Loader = camera.Field.Bindings
+                .Bind(Enemies)
+                .Bind(camera.Field.Bindings.Inject(new PauseManager()))
+                .Inject(new ScenesLoader());
+            camera.Field.Bindings.Bind(Loader).Bind(Block).Inject(View);
             Mediator = new SplitCamerasBarMediator { View = View, SwitchSplitCamerasSignal = camera.Switch, WinLevelSignal = Win };
             Mediator.OnRegister();
             camera.Switch.AddListener(mode => Heard.Add(mode));
@@ -45,6 +46,8 @@ public class SplitCamerasBarViewTests
         public SplitCamerasBarView View { get; }
 
         public SplitCamerasBarMediator Mediator { get; }
+
+        public ScenesLoader Loader { get; }
 
         public EnemiesManager Enemies { get; } = new();
 
@@ -139,15 +142,16 @@ public class SplitCamerasBarViewTests
     public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool hasPanel, bool pauses)
     {
         using var camera = new CameraFixture(stage: stage);
-        if (hasPanel)
-            camera.World.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), static _ => { });
-        var bar = new Bar(camera);
+        var bar = new Bar(camera, hasPanel);
         camera.Field.Progress.Progress.IsBaseDead = isBaseDead;
         bar.Enemies.IsGoingToWinLevel = isGoingToWin;
 
         bar.View.settingsButton!.OnClick.Invoke();
 
+        camera.World.StepFrames(2);
+
         Assert.Equal(pauses ? new[] { true } : new bool[0], bar.Blocks);
+        Assert.Equal(pauses, bar.Loader.loadingScene.Contains(SceneType.PausePanel));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Lobby;
 
@@ -13,6 +14,10 @@ public sealed class TutorManager
     public void Init()
     {
     }
+
+    /// <summary>More than three goals are done on the tutorial level: the booster tutorial may begin.</summary>
+    // TODO(issue 32): start the booster tutorial when it has not been shown; until then the check is only logged.
+    public void CheckForRvTutorStart() => Debugger.Log("TutorManager => Rv tutorial start check", LogsCategory.Log);
 
     /// <summary>Completes stages up to <paramref name="stage"/> and starts the next one.</summary>
     public void CompleteStage(int stage)

@@ -5,6 +5,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Goals;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -157,6 +158,10 @@ public sealed partial class ProgressManager
 
     [Inject]
     public TutorLevelFinishedSignal? TutorLevelFinishedSignal { get; set; }
+
+    /// <summary>Emptied when a level is passed; the hand-built managers of the progress tests have none.</summary>
+    [Inject]
+    public GoalsManager? GoalsManager { get; set; }
 
     /// <summary>The local clock the session time is read from; tests set a fixed one.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;

@@ -8,6 +8,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;

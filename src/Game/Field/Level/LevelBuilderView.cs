@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Progress;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -40,6 +41,7 @@ public sealed class LevelBuilderView : View
     [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
     [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
     [Inject] public ScenesLoader? ScenesLoader { get; set; }
+    [Inject] public GoalsManager GoalsManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -128,6 +130,8 @@ public sealed class LevelBuilderView : View
             else
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
         }
+        // After the coins: the start money has made the snapshot the goals keep their progress in.
+        GoalsManager.SetGoalsForLevel(level.Goals);
         ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }

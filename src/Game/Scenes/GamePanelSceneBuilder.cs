@@ -20,6 +20,9 @@ public static class GamePanelSceneBuilder
     /// <summary>The coin counter's place under the top edge, clear of the window's corners.</summary>
     public static readonly Vector2 CoinCounterPosition = new(0f, -40f);
 
+    /// <summary>The goal bar's place, under the coin counter.</summary>
+    public static readonly Vector2 GoalsBarPosition = new(0f, -180f);
+
     public static void Build(Scene scene)
     {
         var canvasObject = new SceneObject(SceneName, new RectTransform());
@@ -27,5 +30,7 @@ public static class GamePanelSceneBuilder
         canvas.SortingOrder = SortingOrder;
         canvasObject.AddComponent<CanvasScaler>();
         CurrencyCounterBuilder.Build(canvasObject.Transform, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
+        GoalsProgressbarBuilder.Build(canvasObject.Transform, GoalsBarPosition);
+        // TODO(issue 27): the HUD's goals button with its alert dot; the bar opens the goals panel meanwhile.
     }
 }

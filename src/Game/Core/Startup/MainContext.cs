@@ -193,5 +193,7 @@ public sealed class MainContext : Context
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
+        binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
     }
 }

@@ -9,6 +9,8 @@ using HexKeep.Game.Debug;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.Tips;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
@@ -195,5 +197,7 @@ public sealed class MainContext : Context
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
         binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
         binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
+        binder.Bind<TipView>().To<TipMediator>();
+        binder.Bind<TreasureView>().To<TreasureMediator>();
     }
 }

@@ -9,6 +9,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Cells;

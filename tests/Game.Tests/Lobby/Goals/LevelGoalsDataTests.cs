@@ -63,6 +63,7 @@ public class LevelGoalsDataTests
         Assert.Same(Config.Instance!.StagesConfig.Stages[0].LevelInfos[0].Goals, goals.AllGoals);
         Assert.Equal(GoalsManager.MaxCurrentGoals, goals.CurrentGoals.Count);
         Assert.Equal("UnlockHex0", goals.AllGoals[0].Id);
+        Assert.Same(goals, MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<HexKeep.Game.Progress.ProgressManager>().GoalsManager);
     }
 
     [Fact]

@@ -162,7 +162,8 @@ public sealed partial class ProgressManager
     // Runs first, before the other records' loads may move a broken file aside.
     private void LoadFirstLaunchInfo()
     {
-        bool onDisk = Store.Exists(FIRST_LAUNCH_INFO);
+        // A paste's dry run reads no file, so it has nothing on disk to compare with.
+        bool onDisk = _check is null && Store.Exists(FIRST_LAUNCH_INFO);
         bool loaded = LoadRecord(FIRST_LAUNCH_INFO, "FirstLaunchInfo has been loaded: ", o =>
             IsFirstLaunchCompleted = OptionalBool(o, "firstLaunchCompleted", false));
         if (loaded || !onDisk || IsFirstLaunchCompleted)
@@ -339,7 +340,8 @@ public sealed partial class ProgressManager
     {
         LoadRecord(SETTINGS_INFO, "Settings has been loaded: ", o =>
             IsHapticEnabled = OptionalBool(o, "haptic", true));
-        HapticFeedback.ApplySaved(IsHapticEnabled);
+        if (_check is null)
+            HapticFeedback.ApplySaved(IsHapticEnabled);
     }
 
     private void LoadWatchedRvs() => LoadRecord(WATCHED_RVS, null, o =>

@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using HexKeep.Game.Progress;
 using Newtonsoft.Json.Linq;
 
 namespace HexKeep.Game.Core.Configuration;
@@ -29,10 +28,6 @@ public sealed class TreasureConfig
         }
         return treasure;
     }
-
-    /// <summary>The treasure's rewards: <see cref="DropCount"/> rows drawn by weight, each with an amount in its range.</summary>
-    public List<ItemData> GetItemDatas(ItemsManager itemsManager) =>
-        ItemDatasHelper.GetItemDatasFromRewardsConfig(itemsManager, DropCount, Rewards);
 
     public JObject ToJson()
     {

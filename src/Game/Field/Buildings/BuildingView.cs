@@ -54,6 +54,9 @@ public sealed class BuildingView : View
         _activeRoads.Add(road);
     }
 
+    // TODO(issue 22): the building's own destruction and health bar arrive with the buildings; units only need the blow.
+    public void ApplyDamage(int damage) => Health = System.Math.Max(0, Health - damage);
+
     protected override void Start()
     {
         Hex = Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();

@@ -97,8 +97,8 @@ public class GoalsViewsTests
         var centre = (corners[0] + corners[2]) * 0.5f;
         var point = new System.Numerics.Vector2(centre.X, game.World.Runtime.Screen.Height - centre.Y);
 
-        HexPurchaseFlowTests.Mouse(game.World, point, true);
-        HexPurchaseFlowTests.Mouse(game.World, point, false);
+        game.Game.Mouse(point, true);
+        game.Game.Mouse(point, false);
         game.World.StepSeconds(0.5f);
 
         Assert.True(game.IsPanelOpen);
@@ -181,9 +181,11 @@ public class GoalsViewsTests
     /// <summary>The real game on a level of the given stage, with its game panel and goals.</summary>
     private sealed class GoalsGame : System.IDisposable
     {
-        private GoalsGame(TestWorld world) => World = world;
+        private GoalsGame(GameWorld game) => Game = game;
 
-        public TestWorld World { get; }
+        public GameWorld Game { get; }
+
+        public TestWorld World => Game.World;
 
         public GoalsManager Goals => Get<GoalsManager>();
 
@@ -195,7 +197,7 @@ public class GoalsViewsTests
             System.IO.Directory.CreateDirectory(System.IO.Path.Combine(saves, SaveStore.FolderName));
             System.IO.File.WriteAllText(System.IO.Path.Combine(saves, SaveStore.FolderName, ProgressManager.LEVELS_INFO + SaveStore.Extension),
                 "{\"level\":0,\"stage\":" + stage + "}");
-            var game = new GoalsGame(StartupFlowTests.StartGame(persistentDataPath: saves, stepSeconds: 0.05f));
+            var game = new GoalsGame(GameWorld.Start(persistentDataPath: saves, stepSeconds: 0.05f));
             HexKeep.Engine.UI.EventSystem.For(game.World.Runtime);
             game.World.StepSeconds(4f);
             return game;

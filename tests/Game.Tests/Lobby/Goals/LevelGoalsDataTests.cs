@@ -36,7 +36,7 @@ public class LevelGoalsDataTests
     [Fact]
     public void ShippedLevels_CarryFairGoalsThatFollowTheirBuildings()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using TestWorld world = GameWorld.Start().World;
         world.StepFrames(5);
         LevelsConfig levels = Config.Instance!.StagesConfig;
 
@@ -55,7 +55,7 @@ public class LevelGoalsDataTests
     [Fact]
     public void BuiltLevel_HandsItsGoalsToTheManager()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using TestWorld world = GameWorld.Start().World;
 
         world.StepSeconds(4f);
 
@@ -69,7 +69,7 @@ public class LevelGoalsDataTests
     [Fact]
     public void CoinCounter_ReportsTheHeldBalanceToTheGoals()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using TestWorld world = GameWorld.Start().World;
         world.StepSeconds(4f);
         var binder = MainContextRoot.Instance!.Context!.InjectionBinder;
         GoalsManager goals = binder.GetInstance<GoalsManager>();

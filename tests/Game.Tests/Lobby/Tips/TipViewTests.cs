@@ -71,7 +71,7 @@ public class TipViewTests
 
     private static TestWorld Started()
     {
-        TestWorld world = StartupFlowTests.StartGame(stepSeconds: 0.05f);
+        TestWorld world = GameWorld.Start(stepSeconds: 0.05f).World;
         world.StepSeconds(4f);
         return world;
     }

@@ -17,7 +17,7 @@ public class TreasureViewTests
     [Fact]
     public void BoughtCell_OpensTheTreasureGrantsItsRewardsAndHidesAfterItsLines()
     {
-        using TestWorld world = StartupFlowTests.StartGame(stepSeconds: 0.05f);
+        using TestWorld world = GameWorld.Start(stepSeconds: 0.05f).World;
         world.StepSeconds(4f);
         ProgressManager progress = Get<ProgressManager>();
         CurrencyManager currency = Get<CurrencyManager>();
@@ -63,7 +63,7 @@ public class TreasureViewTests
     [Fact]
     public void NothingCallsInit_ATreasureIgnoresItsCell()
     {
-        using TestWorld world = StartupFlowTests.StartGame(stepSeconds: 0.05f);
+        using TestWorld world = GameWorld.Start(stepSeconds: 0.05f).World;
         world.StepSeconds(4f);
         FieldHex cell = Get<HexManager>().AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased);
         TreasureView treasure = new SceneObject("Treasure").AddComponent<TreasureView>();

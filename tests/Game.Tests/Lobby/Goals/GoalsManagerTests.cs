@@ -17,7 +17,8 @@ public class GoalsManagerTests
         new object[] { new UnlockHexGoalInfo { BuildingType = BuildingType.Field, TargetAmount = 2 }, "buy:0,0 buy:0,4 buy:4,0", "1 1 2" },
         new object[] { new ConnectBuildingsGoalInfo { StartBuildingType = BuildingType.Field, EndBuildingType = BuildingType.Village, TargetAmount = 2 },
             "road:0,0>0,4 road:0,0>2,2 road:0,0>0,4 road:4,0>4,4", "1 1 1 2" },
-        new object[] { new UpgradeBuildingGoalInfo { BuildingType = BuildingType.Field, Level = 3, TargetAmount = 2 }, "up:0,0 up:0,0 up:0,0 up:4,0 up:4,0", "0 1 1 1 2" },
+        // The fixture's buildings have two levels; a third upgrade of one changes nothing.
+        new object[] { new UpgradeBuildingGoalInfo { BuildingType = BuildingType.Field, Level = 2, TargetAmount = 2 }, "up:0,0 up:0,0 up:4,0", "1 1 2" },
         new object[] { new UpgradeCityGoalInfo { Level = 2, TargetAmount = 1 }, "up:0,0 up:2,2", "0 1" },
         new object[] { new EarnMoneyGoalInfo { TargetAmount = 20 }, "earn:10 earn:5 none earn:10", "10 15 15 25" },
         new object[] { new SendToBattleGoalInfo { TargetAmount = 3 }, "send:1 send:1 none", "1 2 2" },

@@ -37,7 +37,7 @@ public static class GoalsProgressbarBuilder
         RectTransform reward = SceneUi.Box(root, "Reward", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 110f));
         view.rewardImage = Icon(SceneUi.Box(reward, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(56f, 56f)), null);
         view.rewardText = SceneUi.Label(SceneUi.Box(reward, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(100f, 40f)), "", GoalsLook.SmallFontSize);
-        RectTransform check = SceneUi.Box(root, "Check", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(52f, 52f));
+        RectTransform check = SceneUi.Box(root, "Check", new Vector2(1f, 0.5f), new Vector2(-118f, 0f), new Vector2(48f, 48f));
         Icon(check, "Check");
         check.SceneObject.SetActive(false);
         view.checkObject = check.SceneObject;

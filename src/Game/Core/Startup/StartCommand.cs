@@ -16,6 +16,7 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;

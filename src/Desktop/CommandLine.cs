@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Globalization;
 
 namespace HexKeep.Desktop;
@@ -32,19 +33,28 @@ public sealed record CommandLine
     /// <summary>The registered scene to start instead of the game's first one (tests and tools).</summary>
     public string? Scene { get; init; }
 
-    /// <exception cref="FormatException">An option is unknown, lacks its value or has a malformed one.</exception>
+    /// <exception cref="FormatException">An option is unknown, given twice, lacks its value or has a malformed one.</exception>
     public static CommandLine Parse(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var result = new CommandLine();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Length; i++)
         {
             string option = args[i];
+            // Which of two values counts would be a guess, so neither does.
+            if (option.StartsWith("--", StringComparison.Ordinal) && !seen.Add(option))
+                throw new FormatException($"{option} is given twice.");
             switch (option)
             {
                 case "--data-dir":
-                    result = result with { DataDir = Value(args, ref i) };
+                {
+                    string folder = Value(args, ref i);
+                    if (string.IsNullOrWhiteSpace(folder))
+                        throw new FormatException("--data-dir needs a folder, not an empty text.");
+                    result = result with { DataDir = folder };
                     break;
+                }
                 case "--size":
                 {
                     string size = Value(args, ref i);

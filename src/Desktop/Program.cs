@@ -15,7 +15,7 @@ namespace HexKeep.Desktop;
 
 /// <summary>
 /// The desktop program: opens the window (or, with --headless, the headless host) and starts the
-/// game's first scene, or the built-in backend test scene while the game has none.
+/// game's first scene, or the test scene --scene names.
 /// </summary>
 /// <remarks>Exit codes: 0 done, 1 an error was logged, 2 bad options or input script, 3 no display.</remarks>
 public static class Program
@@ -26,6 +26,14 @@ public static class Program
     public const int ExitErrorLogged = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+
+    /// <summary>The scenes for looking at the backend and the interface, by the name --scene takes.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Scene>> TestScenes = new Dictionary<string, Action<Scene>>
+    {
+        [BackendTestScene.Name] = BackendTestScene.Build,
+        [GamePanelPreviewScene.Name] = GamePanelPreviewScene.Build,
+        [UiTestScene.Name] = UiTestScene.Build,
+    };
 
     public static int Main(string[] args)
     {
@@ -55,24 +63,30 @@ public static class Program
             return ExitUsage;
         }
 
+        string dataDir = options.DataDir ?? Application.DefaultPersistentDataPath();
+        if (!TryPrepareDataFolder(dataDir, out string why))
+        {
+            Console.Error.WriteLine($"HexKeep: the data folder '{dataDir}' cannot be used: {why}");
+            Console.Error.WriteLine("Name a folder the game may create and write to with --data-dir DIR.");
+            return ExitUsage;
+        }
+
         var clipboard = new RaylibClipboard();
         using var runtime = new Runtime(new RuntimeOptions
         {
-            PersistentDataPath = options.DataDir ?? Application.DefaultPersistentDataPath(),
+            PersistentDataPath = dataDir,
             DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
             Platform = options.Headless ? "Headless" : Application.CurrentOsName(),
             Clipboard = clipboard,
             Console = Console.Out,
         });
-        bool errorLogged = false;
-        runtime.Log.MessageLogged += entry => errorLogged |= entry.Level == LogLevel.Error;
 
         using (runtime.Enter())
         {
             GameScenes.Register(runtime);
-            runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
-            runtime.Scenes.RegisterBuilder(GamePanelPreviewScene.Name, GamePanelPreviewScene.Build);
-            UiTestScene.Register(runtime.Scenes);
+            // A test scene joins only when --scene asks for it, so the game never carries them.
+            if (options.Scene is not null && TestScenes.TryGetValue(options.Scene, out Action<Scene>? testScene))
+                runtime.Scenes.RegisterBuilder(options.Scene, testScene);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
         {
@@ -86,7 +100,36 @@ public static class Program
             runtime.Application.Quit();
         if (code != ExitOk)
             return code;
-        return errorLogged ? ExitErrorLogged : ExitOk;
+        // Counted from the runtime's construction on: an unreadable preferences file is logged there.
+        return runtime.Log.ErrorCount > 0 ? ExitErrorLogged : ExitOk;
+    }
+
+    /// <summary>
+    /// Creates the folder the saves go to and checks that a file can be written there, so a
+    /// folder the game cannot use stops the start with a message instead of failing on every save.
+    /// </summary>
+    private static bool TryPrepareDataFolder(string folder, out string why)
+    {
+        why = string.Empty;
+        try
+        {
+            if (File.Exists(folder))
+            {
+                why = "it is a file, not a folder.";
+                return false;
+            }
+            Directory.CreateDirectory(folder);
+            string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
     }
 
     private static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)
@@ -101,6 +144,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             ScreenshotEvery = options.ScreenshotEvery,
             InputScript = script,
+            DisplayLostExitCode = ExitNoDisplay,
         };
         if (!RaylibHost.TryOpen(runtime, hostOptions, GameTexts(runtime), out RaylibHost? host, out string reason))
         {

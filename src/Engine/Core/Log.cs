@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading;
 
 namespace HexKeep.Engine.Core;
 
@@ -15,12 +16,16 @@ public sealed class Log
 {
     private static readonly object ConsoleLock = new();
     private readonly TextWriter? _console;
+    private int _errorCount;
 
     /// <param name="console">Where lines are echoed, or null to keep them off any console.</param>
     public Log(TextWriter? console)
     {
         _console = console;
     }
+
+    /// <summary>Error lines so far, counting those written before anyone listened (while the runtime was being built).</summary>
+    public int ErrorCount => Volatile.Read(ref _errorCount);
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
     public event Action<LogEntry>? MessageLogged;
@@ -41,6 +46,8 @@ public sealed class Log
     public void Write(LogLevel level, string message, string stackTrace)
     {
         ArgumentNullException.ThrowIfNull(message);
+        if (level == LogLevel.Error)
+            Interlocked.Increment(ref _errorCount);
         if (_console is not null)
         {
             lock (ConsoleLock)

@@ -12,7 +12,9 @@ namespace HexKeep.Engine.Core;
 /// </summary>
 /// <remarks>
 /// An int and a string may share a key, as separate values. A file that does not parse is
-/// logged, set aside and replaced by an empty store, so a bad file never blocks the game.
+/// logged, set aside and replaced by an empty store, so a bad file never blocks the game. A file
+/// that is there but cannot be read is left alone: the store starts empty and is not written for
+/// the rest of the run, so the values are back once the file can be read again.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -23,6 +25,7 @@ public sealed class PreferenceStore
     private readonly SortedDictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly string _path;
     private readonly Log _log;
+    private bool _heldBack;
 
     public PreferenceStore(string folder, Log log)
     {
@@ -81,7 +84,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store now when it has unsaved changes. A failed write is logged and retried on the next save.</summary>
     public void Save()
     {
-        if (!IsDirty)
+        if (!IsDirty || _heldBack)
             return;
         var root = new JObject
         {
@@ -111,9 +114,10 @@ public sealed class PreferenceStore
             if (!TextFiles.TryRead(_path, out text))
                 return;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be read from {_path}: {e.Message}");
+            _heldBack = true;
+            _log.Error($"Preferences could not be read from {_path} ({e.Message}); the file is kept and not written this run.");
             return;
         }
         try

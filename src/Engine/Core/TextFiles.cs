@@ -20,11 +20,15 @@ public static class TextFiles
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>Reads the whole file, or returns false when it does not exist.</summary>
-    /// <exception cref="IOException">The file exists but could not be read.</exception>
+    /// <summary>Reads the whole file, or returns false when nothing is at the path.</summary>
+    /// <exception cref="IOException">The file exists but could not be read, or a folder stands in its place.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file exists but may not be read.</exception>
     public static bool TryRead(string path, out string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        // A folder is not a missing file: reading it as absent would let the next write try to replace it.
+        if (Directory.Exists(path))
+            throw new IOException($"{path} is a folder, not a file");
         if (!File.Exists(path))
         {
             text = string.Empty;

@@ -1,7 +1,7 @@
-using System;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Goals;
 
 namespace HexKeep.Game.Progress;
 
@@ -11,15 +11,7 @@ namespace HexKeep.Game.Progress;
 /// </summary>
 public sealed class CurrencyPanelMediator : Mediator
 {
-    private readonly Action<CurrencyType> _onCurrencyUpdated;
-    private readonly Action<SplitCameraMode> _onSwitchSplitCameras;
     private bool _isInited;
-
-    public CurrencyPanelMediator()
-    {
-        _onCurrencyUpdated = UpdateCurrency;
-        _onSwitchSplitCameras = OnSwitchSplitCameras;
-    }
 
     [Inject]
     public CurrencyPanelView View { get; set; } = null!;
@@ -31,6 +23,9 @@ public sealed class CurrencyPanelMediator : Mediator
     public CommonOptions CommonOptions { get; set; } = null!;
 
     [Inject]
+    public GoalsManager GoalsManager { get; set; } = null!;
+
+    [Inject]
     public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
 
     [Inject]
@@ -40,7 +35,7 @@ public sealed class CurrencyPanelMediator : Mediator
     {
         View.Init();
         UpdateCurrency(View.currencyType);
-        OnCurrencyAmountUpdatedSignal.AddListener(_onCurrencyUpdated);
+        Listen(OnCurrencyAmountUpdatedSignal, UpdateCurrency);
         if (!View.hideOnBattleStart)
             return;
         if (!IsBuildOnly(CommonOptions.CurrentCameraMode))
@@ -48,13 +43,7 @@ public sealed class CurrencyPanelMediator : Mediator
             View.SceneObject.SetActive(false);
             return;
         }
-        SwitchSplitCamerasSignal.AddListener(_onSwitchSplitCameras);
-    }
-
-    public override void OnRemove()
-    {
-        OnCurrencyAmountUpdatedSignal.RemoveListener(_onCurrencyUpdated);
-        SwitchSplitCamerasSignal.RemoveListener(_onSwitchSplitCameras);
+        Listen(SwitchSplitCamerasSignal, OnSwitchSplitCameras);
     }
 
     /// <summary>Shows the view's balance; the first call writes it without counting.</summary>
@@ -62,7 +51,9 @@ public sealed class CurrencyPanelMediator : Mediator
     {
         View.SetCurrencyText(CurrencyManager.GetAmount(View.currencyType), !_isInited, changed);
         _isInited = true;
-        // TODO: a coin counter asks the goals to re-check the accumulate-money goal here, once GoalsManager has UpdateGoalProgress.
+        // The coin counter is where a held balance is seen, so it reports it to the goals.
+        if (View.currencyType == CurrencyType.Coin && changed == CurrencyType.Coin)
+            GoalsManager.UpdateGoalProgress(GoalType.AccumulateMoney);
     }
 
     // Until the split screen sets a mode the window shows the field alone, which is build-only:

@@ -5,6 +5,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Goals;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -145,29 +146,40 @@ public sealed partial class ProgressManager
         private set => Singleton<ProgressManager>.Instance = value;
     }
 
-    /// <summary>The options object whose stage table the position indexes; falls back to the bound one.</summary>
+    /// <summary>The options object whose stage table the position indexes.</summary>
     [Inject]
-    public Config? Config { get; set; }
+    public Config Config { get; set; } = null!;
 
     [Inject]
-    public CurrencyManager? CurrencyManager { get; set; }
+    public CurrencyManager CurrencyManager { get; set; } = null!;
 
     [Inject]
-    public LevelPassedSignal? LevelPassedSignal { get; set; }
+    public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
 
     [Inject]
-    public TutorLevelFinishedSignal? TutorLevelFinishedSignal { get; set; }
+    public TutorLevelFinishedSignal TutorLevelFinishedSignal { get; set; } = null!;
+
+    /// <summary>Its goals are emptied when a level is passed.</summary>
+    [Inject]
+    public GoalsManager GoalsManager { get; set; } = null!;
 
     /// <summary>The local clock the session time is read from; tests set a fixed one.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
 
-    /// <summary>The folder of the saved records; known once <see cref="Init"/> ran.</summary>
-    public SaveStore Store => _store ?? throw new InvalidOperationException("ProgressManager.Init has not run yet.");
+    /// <summary>
+    /// The folder of the saved records; known once <see cref="Init"/> ran. One set before
+    /// <see cref="Init"/> is used as it is (tests hand in a store whose reads fail).
+    /// </summary>
+    public SaveStore Store
+    {
+        get => _store ?? throw new InvalidOperationException("ProgressManager.Init has not run yet.");
+        set => _store = value;
+    }
 
     public void Init()
     {
         _runtime = Runtime.RequireCurrent();
-        _store = new SaveStore(_runtime.Application.PersistentDataPath);
+        _store ??= new SaveStore(_runtime.Application.PersistentDataPath);
         Instance = this;
         int swept = _store.SweepTemporary();
         if (swept > 0)
@@ -289,6 +301,8 @@ public sealed partial class ProgressManager
     /// </summary>
     private bool LoadRecord(string key, string? loadText, Action<JObject> read)
     {
+        if (_check is not null)
+            return _check.Read(key, read);
         string? text = Store.Load(key);
         if (string.IsNullOrWhiteSpace(text))
             return false;
@@ -318,6 +332,11 @@ public sealed partial class ProgressManager
 
     private bool WriteRecord(string key, string? saveText, JObject obj)
     {
+        if (AreWritesFrozen)
+        {
+            Debugger.Log($"{key} is not written: the records were replaced by a save paste and the game is closing", LogsCategory.ProgressManager);
+            return false;
+        }
         string text = SaveJson.Compact(obj);
         if (!Store.Save(key, text))
             return false;

@@ -1,9 +1,15 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Field;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Scenes;
 
@@ -41,16 +47,36 @@ public static class MainSceneBuilder
             kept.missionCamera = cameraView.missionCamera;
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
+        AddDebugConsole();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");
         levelBuilder.SetActive(false);
         levelBuilder.AddComponent<LevelBuilderView>();
         enabler.objects.Add(levelBuilder);
+
+        // The spawner listens before the first barracks can send a unit: both wake with the builder.
+        var spawner = new SceneObject("EnemySpawner");
+        spawner.SetActive(false);
+        spawner.AddComponent<EnemySpawnerView>();
+        enabler.objects.Add(spawner);
+        var pointers = new SceneObject("AlarmPointers");
+        pointers.SetActive(false);
+        pointers.AddComponent<PointerSpawnerView>();
+        enabler.objects.Add(pointers);
     }
 
     /// <summary>Where the map camera looks until a map is built: the middle of the shipped maps.</summary>
     public static readonly Vector3 MapCentre = new(3.15f, 0f, 4.75f);
+
+    // The console's command object and its way into the game; the wrapper waits for the context to inject it.
+    private static void AddDebugConsole()
+    {
+        var debugObject = new SceneObject("VelkorDebugger");
+        DebuggerWrapperView wrapper = debugObject.AddComponent<DebuggerWrapperView>();
+        debugObject.AddComponent<VelkorDebugger>().wrapperView = wrapper;
+        DebugOverlayBuilder.BuildIfMissing(Runtime.RequireCurrent());
+    }
 
     private static T AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()
     {

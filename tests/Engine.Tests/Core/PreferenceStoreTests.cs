@@ -46,4 +46,21 @@ public class PreferenceStoreTests
         Assert.Equal(contents, File.ReadAllText(Assert.Single(aside)));
         Assert.Contains("does not parse", Assert.Single(world.TakeErrors()));
     }
+
+    [Fact]
+    public void FolderAtTheFilesPath_IsLeftAloneAndNeverWrittenOver()
+    {
+        using var world = TestWorld.Create();
+        string path = Path.Combine(world.PersistentDataPath, PreferenceStore.FileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside.txt"), "kept");
+
+        var prefs = new PreferenceStore(world.PersistentDataPath, world.Runtime.Log);
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        prefs.Save();
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside.txt")));
+        Assert.Contains("not written this run", Assert.Single(world.TakeErrors()));
+    }
 }

@@ -79,4 +79,19 @@ public class TextFilesTests
         Assert.False(TextFiles.TryRead(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")), out string text));
         Assert.Equal(string.Empty, text);
     }
+
+    [Fact]
+    public void TryRead_FolderAtThePath_IsAnErrorNotAMissingFile()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            Assert.Throws<IOException>(() => TextFiles.TryRead(folder, out _));
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
 }

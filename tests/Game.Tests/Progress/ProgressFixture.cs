@@ -2,8 +2,10 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
@@ -18,10 +20,17 @@ internal sealed class ProgressFixture : IDisposable
     public static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
 
     public ProgressFixture(params int[] levelsPerStage)
+        : this(GameData.Root, levelsPerStage)
     {
-        World = TestWorld.Create(dataRoot: GameData.Root);
+    }
+
+    /// <param name="dataRoot">The data to read: the shipped data, or a copy a test has changed.</param>
+    public ProgressFixture(string dataRoot, int[] levelsPerStage)
+    {
+        World = TestWorld.Create(dataRoot: dataRoot);
         Config = World.CreateObject("Config").AddComponent<Config>();
         Config.levelsConfig = MakeStages(levelsPerStage.Length == 0 ? new[] { 3, 5, 4 } : levelsPerStage);
+        Skills.Config = Config;
         Folder = Path.Combine(World.PersistentDataPath, SaveStore.FolderName);
         Progress = NewProgressManager();
     }
@@ -35,6 +44,9 @@ internal sealed class ProgressFixture : IDisposable
     public ProgressManager Progress { get; private set; }
 
     public CurrencyManager Currency { get; private set; } = null!;
+
+    /// <summary>The level's skills, with its own acquired signal; the coin skills pay through <see cref="Currency"/>.</summary>
+    public SkillsManager Skills { get; } = new() { OnPlayerSkillAcquiredSignal = new OnPlayerSkillAcquiredSignal() };
 
     public List<string> Heard { get; } = new();
 
@@ -65,6 +77,7 @@ internal sealed class ProgressFixture : IDisposable
             LocalNow = () => Now,
             LevelPassedSignal = passed,
             TutorLevelFinishedSignal = tutor,
+            GoalsManager = new GoalsManager(),
         };
         Currency = new CurrencyManager
         {
@@ -72,6 +85,8 @@ internal sealed class ProgressFixture : IDisposable
             CurrencyAddedSignal = added,
             CurrencyRemovedSignal = removed,
             OnCurrencyAmountUpdatedSignal = updated,
+            SkillsManager = Skills,
+            OnPlayerSkillAcquiredSignal = Skills.OnPlayerSkillAcquiredSignal,
         };
         Progress.CurrencyManager = Currency;
         added.AddListener((type, amount) => Heard.Add($"added {type} {amount} at {Currency.GetAmount(type)}"));

@@ -13,34 +13,50 @@ public sealed class BalanceConfig
     public List<StageLevelModel> WinStageLevelToUnlockTowerSlots = new();
 
     /// <summary>Experience needed for each in-level player level.</summary>
+    [NotNegative]
     public List<int> NeededXpToUpLevel = new();
     public List<BuildingInfo> BuildingInfos = new();
     public List<BulletInfo> BulletInfos = new();
     public List<BasicSkillInfo> AllSkills = new();
     public List<BasicSkillInfo> HexSkills = new();
+    [NotNegative]
     public int CurrencyFromEnemyDead;
+    [NotNegative]
     public int ExpFromEnemyDead;
+    [NotNegative]
     public int StartPriceForHex;
+    [NotNegative]
     public int IncreasingPriceOfHex;
 
     /// <summary>Draws after a negative hex skill that leave negative skills out.</summary>
+    [NotNegative]
     public int NegativeHexCooldown;
 
     /// <summary>Percent chance that a bought cell draws a hex skill.</summary>
+    [NotNegative]
     public int UniqueHexChance;
+    [NotNegative]
     public int MaxProjectilesAmount = 999;
 
     /// <summary>Seconds a tower-destroying unit needs.</summary>
+    [NotNegative]
     public float TimeToDestroyTower;
+    [AboveZero]
     public int TowersHP = 100;
 
     /// <summary>Real-time seconds between opening consecutive cells.</summary>
+    [NotNegative]
     public float WaveTime = 0.4f;
+    [NotNegative]
     public int DoubleSpeedTotalSeconds = 20;
+    [NotNegative]
     public int DoubleProductionTotalSeconds = 20;
+    [AboveZero]
     public float SpeedRVMultiplier = 2f;
+    [AboveZero]
     public float DamageRVMultiplier = 2f;
     public StageLevelModel WinLevelToEnableMerge = new();
+    [NotNegative]
     public float RepeatedLevelRewardMultiplier;
     public StageLevelModel WinStageLevelToShowLobby = new();
     public StageLevelModel WinStageLevelToUnlockUpgrade = new();
@@ -49,7 +65,9 @@ public sealed class BalanceConfig
     public List<ChestsPerWinStageLevel> ChestsPerWinStageLevel = new();
 
     /// <summary>Seconds between a challenge's experience grants.</summary>
+    [NotNegative]
     public float ChallengeCooldown;
+    [NotNegative]
     public float ChallengeXpIncome;
 
     /// <summary>

@@ -7,11 +7,14 @@ namespace HexKeep.Game.Core.Configuration;
 public class BasicMissionInfo
 {
     public string DescriptionFormat = "DESCRIPTION";
+    [NotNegative]
     public int WeightOfDropping = 1;
 
     /// <summary>The sprite's name.</summary>
     public string Icon = string.Empty;
+    [NotNegative]
     public int Aim;
+    [NotNegative]
     public int PointsReward;
     public List<ItemData> Rewards = new();
 

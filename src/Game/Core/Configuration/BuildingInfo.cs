@@ -8,6 +8,7 @@ public sealed class BuildingInfo
     public BuildingType BuildingType;
 
     /// <summary>Cap on the sum of stored outgoing resources.</summary>
+    [NotNegative]
     public int maxStorage = 999;
 
     /// <summary>Consumed by one production cycle; empty for a resource building.</summary>

@@ -4,5 +4,6 @@ namespace HexKeep.Game.Core.Configuration;
 public sealed class BulletInfo
 {
     public ResourceType ResourceType;
+    [NotNegative]
     public int Damage;
 }

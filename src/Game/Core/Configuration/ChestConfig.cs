@@ -12,12 +12,15 @@ public sealed class ChestConfig
     public int ArtID;
 
     /// <summary>Seconds until a started chest is ready.</summary>
+    [NotNegative]
     public int OpenTimerSec;
 
     /// <summary>Seconds a rewarded video takes off the timer.</summary>
+    [NotNegative]
     public int SkipTimerSecRV = 3600;
 
     /// <summary>Regular rows drawn.</summary>
+    [NotNegative]
     public int DropCount;
     public List<RewardConfig> Rewards = new();
     public bool WithNotification;

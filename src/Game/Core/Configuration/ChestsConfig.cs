@@ -50,6 +50,7 @@ public sealed class ChestsConfig
         try
         {
             chest = ChestConfig.FromJson(JToken.Parse(asset.Text));
+            ConfigRanges.Check(chest, asset.Path);
             return true;
         }
         catch (JsonException e)

@@ -6,12 +6,19 @@ namespace HexKeep.Game.Core.Configuration;
 public sealed class CommonConfig
 {
     public PaddingSetting CameraPadding = new();
+    [AboveZero]
     public float MaxZoom = 2f;
+    [AboveZero]
     public float MinZoom = 1f;
+    [AboveZero]
     public float ZoomSensivity = 1f;
+    [NotNegative]
     public int RvCoinsTimer;
+    [NotNegative]
     public int RvCoinsTimeUpdate;
+    [NotNegative]
     public int RvCoinsMultiplier;
+    [NotNegative]
     public int UpgradeRvTimeout;
     public List<NotificationConfig> NotificationConfigs = new();
 }

@@ -46,7 +46,8 @@ public static class ConfigJson
 
     /// <summary>
     /// Reads the asset at <paramref name="path"/> (under the data folder). A missing or malformed
-    /// file is logged with its path and what is wrong, and <paramref name="current"/> is kept.
+    /// file is logged with its path and what is wrong, and <paramref name="current"/> is kept; a
+    /// value outside its field's range is logged and replaced by its default.
     /// </summary>
     public static T LoadAsset<T>(Resources resources, string path, T current) where T : class
     {
@@ -56,14 +57,17 @@ public static class ConfigJson
             ConfigLog.Error($"Config asset '{path}' is missing; keeping the {typeof(T).Name} defaults.");
             return current;
         }
+        T loaded;
         try
         {
-            return Deserialize<T>(asset.Text);
+            loaded = Deserialize<T>(asset.Text);
         }
         catch (JsonException e)
         {
             ConfigLog.Error($"Config asset '{path}' does not parse as {typeof(T).Name}: {e.Message} Keeping the earlier values.");
             return current;
         }
+        ConfigRanges.Check(loaded, path);
+        return loaded;
     }
 }

@@ -7,8 +7,10 @@ public sealed class InnerOfferInfo
 {
     public string OfferID = string.Empty;
     public string ArtID = string.Empty;
+    [NotNegative]
     public int RvsPerDay;
     public CurrencyType CurrencyType;
+    [NotNegative]
     public int Price;
     public List<SerializableItemData> RewardItems = new();
 }

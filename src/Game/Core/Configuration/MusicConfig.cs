@@ -6,5 +6,6 @@ public sealed class MusicConfig
 {
     public MusicType Type = MusicType.Undefined;
     public List<string> AudioClips = new();
+    [NotNegative]
     public float Volume;
 }

@@ -8,5 +8,6 @@ public sealed class PanelConfig
     public bool PauseOnOpen;
 
     /// <summary>Real-time seconds after the panel hides before the game resumes.</summary>
+    [NotNegative]
     public float DelayAfterClose;
 }

@@ -6,5 +6,6 @@ public sealed class ResourceInfo
 
     /// <summary>The sprite's name.</summary>
     public string Sprite = string.Empty;
+    [NotNegative]
     public int price;
 }

@@ -3,5 +3,6 @@ namespace HexKeep.Game.Core.Configuration;
 public sealed class ResourceStack
 {
     public ResourceType ResourceType;
+    [NotNegative]
     public int Amount;
 }

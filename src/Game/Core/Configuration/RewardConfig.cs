@@ -10,12 +10,15 @@ public sealed class RewardConfig
     public string Type = string.Empty;
 
     /// <summary>Inclusive.</summary>
+    [NotNegative]
     public int Min;
 
     /// <summary>Exclusive.</summary>
+    [NotNegative]
     public int Max;
 
     /// <summary>Relative for regular rows, a percent for lucky ones.</summary>
+    [NotNegative]
     public int Weight;
     public int ChestId;
 

@@ -7,6 +7,7 @@ namespace HexKeep.Game.Core.Configuration;
 public sealed class SerializableItemData
 {
     public ItemType itemType;
+    [NotNegative]
     public int Amount;
 
     /// <summary>The tower type's name for tower parts.</summary>

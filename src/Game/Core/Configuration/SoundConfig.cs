@@ -8,6 +8,8 @@ public sealed class SoundConfig
 
     /// <summary>Names of the clips' recipes; one is picked per play.</summary>
     public List<string> AudioClips = new();
+    [NotNegative]
     public float Volume = 1f;
+    [NotNegative]
     public int InstancesLimit = 100;
 }

@@ -4,5 +4,6 @@ namespace HexKeep.Game.Core.Configuration;
 public class SprayTowerInfo : TowerInfo
 {
     /// <summary>Degrees.</summary>
+    [NotNegative]
     public float AngleOfAttack = 30f;
 }

@@ -4,6 +4,7 @@ namespace HexKeep.Game.Core.Configuration;
 
 public sealed class StreakStage
 {
+    [NotNegative]
     public int PlaceAtPoints;
     public List<ItemData> Rewards = new();
 }

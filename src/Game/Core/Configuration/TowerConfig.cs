@@ -10,6 +10,7 @@ public sealed class TowerConfig
     public StageLevelModel WinStageLevelToUnlock = new();
 
     /// <summary>Tower parts granted when the tower unlocks (and on the first launch for the machine gun).</summary>
+    [NotNegative]
     public int PartsToAddAfterUnlock;
 
     /// <summary>Index = upgrade level.</summary>
@@ -23,8 +24,11 @@ public sealed class TowerConfig
 
     public sealed class MergeStatsMultipliers
     {
+        [AboveZero]
         public float DamageMultiplier = 1f;
+        [AboveZero]
         public float FireRateMultiplier = 1f;
+        [NotNegative]
         public float AdditionalRadius;
     }
 }

@@ -7,6 +7,7 @@ namespace HexKeep.Game.Core.Configuration;
 public sealed class TreasureConfig
 {
     public int TreasureID;
+    [NotNegative]
     public int DropCount;
     public List<RewardConfig> Rewards = new();
 

@@ -28,7 +28,9 @@ public sealed class TreasuresConfig
             }
             try
             {
-                treasures.Add(TreasureConfig.FromJson(JToken.Parse(asset.Text)));
+                TreasureConfig treasure = TreasureConfig.FromJson(JToken.Parse(asset.Text));
+                ConfigRanges.Check(treasure, asset.Path);
+                treasures.Add(treasure);
             }
             catch (JsonException e)
             {

@@ -1,0 +1,390 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Progress;
+
+namespace HexKeep.Game.Field.Camera;
+
+/// <summary>
+/// The map camera's rig: drag with inertia, zoom between the configured limits, bounds that
+/// follow the cells and the visible size, short moves to a building, a point or the base, and the
+/// size and viewport height the split screen animates. This object is the rig; the camera and its
+/// shaker sit on a child, so a shake never fights the rig's own movement.
+/// </summary>
+/// <remarks>
+/// Viewports run from the top of the window down, so the field keeps the bottom of the window and
+/// its viewport grows upwards from there; the side battle gets what is left above it.
+/// </remarks>
+public sealed class CameraView : View
+{
+    public const float DefaultOrthoSize = 4.5f;
+    public const float SplitSeconds = 0.25f;
+    public const float MoveSeconds = 0.5f;
+    public const string MoveCameraToBuildingId = "CameraView.MoveCameraToBuilding";
+    public const string ProcessCameraOnTargetId = "CameraView.ProcessCameraOnTarget";
+    public const string ProcessFocusCameraId = "CameraView.ProcessFocusCamera";
+    public const string MoveCameraToBaseId = "CameraView.MoveCameraToBase";
+
+    /// <summary>
+    /// The zoom one wheel notch makes, as a share of <see cref="CommonConfig.ZoomSensivity"/>. A pinch
+    /// changes the zoom by the sensitivity per second; a notch is one frame, so it gets a step of
+    /// its own: eight notches from the closest zoom to the farthest.
+    /// </summary>
+    public const float WheelNotchZoom = 0.125f;
+
+    /// <summary>Kept clear around the opened area in the first view, in world units past the cells' edges.</summary>
+    public const float StartMargin = 0.35f;
+
+    /// <summary>Half a cell's width across its corners, in world units.</summary>
+    public const float CellHalfWidth = 0.6f;
+
+    public Transform? root;
+    public CameraShaker? cameraShaker;
+    public float dragSpeed = 2f;
+    public Vector3 startOfset;
+    public SceneObject? Bg;
+    public float damping = 12f;
+    public float maxVelocity = 10f;
+    public SceneObject? mainCamera;
+    public SceneObject? missionCamera;
+    public Engine.Rendering.Camera? uiCamera;
+    public Vector3 velocity;
+    public float mapMinX;
+    public float mapMaxX;
+    public float mapMinZ;
+    public float mapMaxZ;
+    public bool blockDrag;
+    public float targetOrthoSize = DefaultOrthoSize;
+    public float targetRectHeight = 1f;
+    public bool updateCamera;
+    public bool blockZoom;
+    public (Vector3 topLeft, Vector3 bottomRight) mapLimits;
+
+    private readonly Func<float> _getOrthoSize;
+    private readonly Action<float> _setOrthoSize;
+    private readonly Func<float> _getRectHeight;
+    private readonly Action<float> _setRectHeight;
+    private static readonly List<FieldHex> EmptyRing = new();
+    private Engine.Rendering.Camera? _mainCameraComponent;
+    private Tween _sizeTween;
+    private Tween _heightTween;
+    // How far the first view must reach either side of the base to show the opened area; 0 until a map is taken.
+    private float _startHalfWidth;
+
+    public CameraView()
+    {
+        _getOrthoSize = () => targetOrthoSize;
+        _setOrthoSize = v => targetOrthoSize = v;
+        _getRectHeight = () => targetRectHeight;
+        _setRectHeight = v => targetRectHeight = v;
+    }
+
+    [Inject] public PositionsHelper PositionHelper { get; set; } = null!;
+    [Inject] public ShakeCameraSignal ShakeCameraSignal { get; set; } = null!;
+    [Inject] public TouchManager TouchManager { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public HexManager HexManager { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public OnTouchMovedSignal DragSignal { get; set; } = null!;
+    [Inject] public OnMapCreatedSignal OnMapCreatedSignal { get; set; } = null!;
+    [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+    [Inject] public PlayerBaseDestroyedSignal PlayerBaseDestroyedSignal { get; set; } = null!;
+    [Inject] public OnPinchSignal OnPinchSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnBuildingSignal FocusCameraOnBuildingSignal { get; set; } = null!;
+    [Inject] public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
+    [Inject] public ReviveSignal ReviveSignal { get; set; } = null!;
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public BuildingTooltipShownSignal BuildingTooltipShownSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnTargetSignal FocusCameraOnTargetSignal { get; set; } = null!;
+    [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
+
+    /// <summary>The field camera, found on <see cref="mainCamera"/> when the view starts.</summary>
+    public Engine.Rendering.Camera? MainCameraComponent => _mainCameraComponent;
+
+    /// <summary>The point on the ground the camera looks at.</summary>
+    public Vector3 LookAtPoint => Transform.Position - startOfset;
+
+    /// <summary>
+    /// Changes the zoom by a pinch: fingers apart (a positive value) bring the field closer. Only
+    /// the sign counts; the step is the configured sensitivity times the frame's time.
+    /// </summary>
+    public void ProcessPinch(float delta)
+    {
+        if (blockZoom || TouchManager.StartTouchViewport != TouchViewPort.Building)
+            return;
+        float step = Sensitivity * Runtime.Time.DeltaTime;
+        ChangeZoom(delta > 0f ? -step : step);
+    }
+
+    /// <summary>
+    /// Zooms by wheel notches, forward bringing the field closer as a desktop mouse does everywhere
+    /// else (a pinch's sign the other way round).
+    /// </summary>
+    public void ProcessWheel(float notches)
+    {
+        if (blockZoom || notches == 0f)
+            return;
+        ChangeZoom(-notches * Sensitivity * WheelNotchZoom);
+    }
+
+    public void ProcessMapCreated()
+    {
+        mapLimits = HexManager.GetMapLimits();
+        updateCamera = true;
+        _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
+        targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
+        RecalculateBounds();
+        Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+    }
+
+    /// <summary>
+    /// How much a mode's size must grow for the opened area to fit across a viewport of this
+    /// height at the window's shape: 1 where the window is wide enough, more in a narrow one. A
+    /// narrower mode shows less of the field by design, so its share of the width shrinks with it.
+    /// </summary>
+    public float AspectFit(float viewportHeight)
+    {
+        Engine.Rendering.Camera? camera = _mainCameraComponent;
+        Screen screen = Runtime.Screen;
+        float width = screen.Width * (camera.IsAlive() ? camera!.Viewport.Width : 1f);
+        float height = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (_startHalfWidth <= 0f || width <= 0f || height <= 0f)
+            return 1f;
+        float aspect = width / height;
+        return Math.Max(1f, _startHalfWidth / (DefaultOrthoSize * aspect));
+    }
+
+    public void ProcessSwitchSplitCamera(SplitCameraMode mode)
+    {
+        (float size, float height) = LayoutOf(mode);
+        size *= AspectFit(height);
+        _sizeTween.Kill();
+        _heightTween.Kill();
+        _sizeTween = Tween.To(_getOrthoSize, _setOrthoSize, size, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
+        _heightTween = Tween.To(_getRectHeight, _setRectHeight, height, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
+    }
+
+    /// <summary>The field camera's size before zoom and its viewport height in each split mode.</summary>
+    public static (float size, float height) LayoutOf(SplitCameraMode mode) => mode switch
+    {
+        SplitCameraMode.BuildPriority => (3.4f, 0.75f),
+        SplitCameraMode.FightPriority => (1.8f, 0.4f),
+        _ => (DefaultOrthoSize, 1f),
+    };
+
+    /// <summary>The range the looked-at point may take: the cells' extent widened by the padding times the visible size.</summary>
+    public void RecalculateBounds()
+    {
+        PaddingSetting padding = Config.CommonConfig.CameraPadding;
+        float s = _mainCameraComponent.IsAlive()
+            ? _mainCameraComponent!.Viewport.Height * _mainCameraComponent.OrthographicSize
+            : targetRectHeight * targetOrthoSize;
+        float minCellX = mapLimits.topLeft.X;
+        float maxCellX = mapLimits.bottomRight.X;
+        float minCellZ = mapLimits.bottomRight.Z;
+        float maxCellZ = mapLimits.topLeft.Z;
+        float maxX = maxCellX + padding.Right * s;
+        float minX = minCellX - padding.Left * s;
+        if (maxX < minX)
+            mapMinX = mapMaxX = (minX + maxX) * 0.5f;
+        else
+        {
+            mapMinX = minX;
+            mapMaxX = maxX;
+        }
+        float minZ = minCellZ - padding.Bottom * s;
+        float maxZ = maxCellZ + padding.Top * s;
+        if (minZ > maxZ)
+            mapMinZ = mapMaxZ = (minZ + maxZ) * 0.5f;
+        else
+        {
+            mapMinZ = minZ;
+            mapMaxZ = maxZ;
+        }
+    }
+
+    protected override void Start()
+    {
+        CommonOptions.mainCamera = mainCamera;
+        CommonOptions.missionCamera = missionCamera;
+        _mainCameraComponent = mainCamera.IsAlive() ? mainCamera!.GetComponent<Engine.Rendering.Camera>() : null;
+        PositionHelper.CameraTransform = Transform;
+        Subscribe();
+        targetOrthoSize = DefaultOrthoSize;
+        if (HexManager.BaseHex is not null)
+            ProcessMapCreated();
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
+            blockZoom = true;
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.TryGetSystem(out InputSystem input) && input.MouseWheel != 0f && IsOverField(input.MousePosition))
+            ProcessWheel(input.MouseWheel);
+        if (!updateCamera || blockDrag)
+            return;
+        float dt = Runtime.Time.DeltaTime;
+        float zoom = CommonOptions.CurrentZoom;
+        ApplyLayout(_mainCameraComponent, targetOrthoSize * zoom);
+        ApplyLayout(uiCamera, targetOrthoSize * zoom);
+        RecalculateBounds();
+        Vector3 position = Transform.Position + velocity * dt;
+        Vector3 look = position - startOfset;
+        look.X = Math.Clamp(look.X, mapMinX, mapMaxX);
+        look.Z = Math.Clamp(look.Z, mapMinZ, mapMaxZ);
+        Transform.Position = new Vector3(look.X + startOfset.X, position.Y, look.Z + startOfset.Z);
+        velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dt * damping, 0f, 1f));
+        if (root is not null)
+            PositionHelper.CameraForward = root.Forward;
+    }
+
+    private float Sensitivity => Config.CommonConfig.ZoomSensivity;
+
+    private void Subscribe()
+    {
+        Listen(ShakeCameraSignal, Shake);
+        Listen(DragSignal, ProcessDrag);
+        Listen(OnMapCreatedSignal, ProcessMapCreated);
+        Listen(SwitchSplitCamerasSignal, ProcessSwitchSplitCamera);
+        Listen(PlayerBaseDestroyedSignal, ProcessBaseDestroyed);
+        Listen(OnPinchSignal, ProcessPinch);
+        Listen(ReviveSignal, ProcessRevive);
+        Listen(FocusCameraOnBuildingSignal, ProcessFocusCamera);
+        Listen(LevelPassedSignal, ProcessLevelPassed);
+        Listen(BuildingTooltipShownSignal, MoveCameraToBuilding);
+        Listen(TutorialStageCompletedSignal, ProcessTutorialStage);
+        Listen(FocusCameraOnTargetSignal, ProcessCameraOnTarget);
+    }
+
+    private void ProcessRevive() => blockDrag = false;
+
+    private void ProcessLevelPassed() => updateCamera = false;
+
+    private void Shake(ShakeType type) => cameraShaker?.Shake(type);
+
+    // The camera moves against the finger, so the field follows it. Screen y runs down while the
+    // field's z runs up the screen, hence the two signs.
+    private void ProcessDrag()
+    {
+        if (blockDrag || TouchManager.StartTouchViewport != TouchViewPort.Building)
+            return;
+        Vector2 delta = TouchManager.ScreenTouchDelta;
+        velocity.X -= delta.X * dragSpeed;
+        velocity.Z += delta.Y * dragSpeed;
+        float length = velocity.Length();
+        if (length > maxVelocity)
+            velocity *= maxVelocity / length;
+    }
+
+    private void ChangeZoom(float change)
+    {
+        CommonConfig config = Config.CommonConfig;
+        float min = config.MinZoom;
+        float max = config.MaxZoom;
+        CommonOptions.CurrentZoom = Math.Clamp(CommonOptions.CurrentZoom + change, min, max);
+    }
+
+    private void ProcessBaseDestroyed()
+    {
+        blockDrag = true;
+        velocity = Vector3.Zero;
+        if (HexManager.BaseHex is { } baseHex)
+            MoveTo(baseHex.Transform.Position + startOfset, MoveCameraToBaseId);
+    }
+
+    private void ProcessFocusCamera(BuildingType type)
+    {
+        if (blockDrag)
+            return;
+        BuildingView? building = null;
+        for (int i = 0; i < HexManager.AllBuildings.Count; i++)
+        {
+            if (HexManager.AllBuildings[i].BuildingType == type)
+            {
+                building = HexManager.AllBuildings[i];
+                break;
+            }
+        }
+        if (building is null)
+            return;
+        velocity = Vector3.Zero;
+        Vector3 cell = building.Hex is { } hex ? hex.Transform.Position : building.Transform.Position;
+        var clamped = new Vector3(Math.Clamp(cell.X, mapMinX, mapMaxX), cell.Y, Math.Clamp(cell.Z, mapMinZ, mapMaxZ));
+        MoveTo(clamped + startOfset, ProcessFocusCameraId);
+    }
+
+    private void MoveCameraToBuilding(BuildingView building) =>
+        MoveTo(building.Transform.Position + startOfset, MoveCameraToBuildingId);
+
+    // The raiser already adds the camera's offset to the point.
+    private void ProcessCameraOnTarget(Vector3 point)
+    {
+        velocity = Vector3.Zero;
+        MoveTo(point, ProcessCameraOnTargetId);
+    }
+
+    private void ProcessTutorialStage(int stage)
+    {
+        if (ProgressManager.ShownMainTutor)
+            blockZoom = false;
+    }
+
+    private void MoveTo(Vector3 position, string id) =>
+        Transform.TweenPosition(position, MoveSeconds).SetUpdate(true).SetId(id).SetLink(SceneObject);
+
+    private void ApplyLayout(Engine.Rendering.Camera? camera, float size)
+    {
+        if (!camera.IsAlive())
+            return;
+        camera!.OrthographicSize = size;
+        float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
+        Rect viewport = camera.Viewport;
+        camera.Viewport = new Rect(viewport.X, 1f - height, viewport.Width, height);
+    }
+
+    // The bought cells and the ring offered around them, measured across from the base: what the
+    // player has to see at the start. The ring may not be offered yet when the map is taken.
+    private static float OpenedHalfWidth(HexManager hexes, FieldHex baseHex)
+    {
+        float baseX = baseHex.Transform.Position.X;
+        float reach = 0f;
+        List<FieldHex> all = hexes.AllHexes;
+        for (int i = 0; i < all.Count; i++)
+        {
+            FieldHex hex = all[i];
+            if (hex != baseHex && hex.HexVisibilityState != HexVisibilityState.Purchased)
+                continue;
+            reach = Math.Max(reach, Math.Abs(hex.Transform.Position.X - baseX));
+            List<FieldHex> ring = hexes.GetNeighbours(hex);
+            for (int j = 0; j < ring.Count; j++)
+            {
+                reach = Math.Max(reach, Math.Abs(ring[j].Transform.Position.X - baseX));
+                List<FieldHex> outer = hex == baseHex ? hexes.GetNeighbours(ring[j]) : EmptyRing;
+                for (int k = 0; k < outer.Count; k++)
+                    reach = Math.Max(reach, Math.Abs(outer[k].Transform.Position.X - baseX));
+            }
+        }
+        return reach + CellHalfWidth + StartMargin;
+    }
+
+    private bool IsOverField(Vector2 screenPoint)
+    {
+        if (TouchManager.IsPointerOverUI() || !_mainCameraComponent.IsAlive())
+            return false;
+        Rect pixels = _mainCameraComponent!.PixelRect;
+        return screenPoint.X >= pixels.X && screenPoint.X <= pixels.X + pixels.Width
+            && screenPoint.Y >= pixels.Y && screenPoint.Y <= pixels.Y + pixels.Height;
+    }
+}

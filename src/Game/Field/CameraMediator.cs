@@ -1,8 +1,0 @@
-using HexKeep.Engine.Mvcs;
-
-namespace HexKeep.Game.Field;
-
-/// <summary>Pairs with <see cref="CameraView"/>, which does its own work.</summary>
-public sealed class CameraMediator : Mediator
-{
-}

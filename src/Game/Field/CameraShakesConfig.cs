@@ -1,9 +1,0 @@
-using System.Collections.Generic;
-
-namespace HexKeep.Game.Field;
-
-/// <summary>The camera's shake presets as read from "Config/CameraShakes".</summary>
-public sealed class CameraShakesConfig
-{
-    public List<CameraShakeModel> shakeModels = new();
-}

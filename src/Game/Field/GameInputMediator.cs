@@ -1,8 +1,0 @@
-using HexKeep.Engine.Mvcs;
-
-namespace HexKeep.Game.Field;
-
-/// <summary>Pairs with <see cref="GameInputView"/>.</summary>
-public sealed class GameInputMediator : Mediator
-{
-}

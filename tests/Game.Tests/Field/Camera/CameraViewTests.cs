@@ -1,0 +1,243 @@
+using System.Numerics;
+using HexKeep.Engine.Input;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Input;
+
+namespace HexKeep.Game.Tests.Field.Camera;
+
+public class CameraViewTests
+{
+    private static readonly Vector2 FieldPoint = new(270f, 700f);
+
+    [Fact]
+    public void MapCreated_PutsTheCameraOverTheBaseAtItsOffset()
+    {
+        using var camera = new CameraFixture();
+
+        Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
+
+        Assert.True(camera.View.updateCamera);
+        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
+        Assert.Equal(CameraView.DefaultOrthoSize, camera.Camera.OrthographicSize, precision: 4);
+    }
+
+    [Theory]
+    [InlineData(540, true)]     // portrait: the ring around the base would be cut at the sides
+    [InlineData(720, false)]
+    [InlineData(1280, false)]
+    public void MapCreated_InANarrowWindow_WidensTheViewUntilTheOpenedAreaFits(int screenWidth, bool widened)
+    {
+        using var camera = new CameraFixture(screenWidth: screenWidth);
+        camera.World.StepSeconds(1f);
+
+        float size = camera.Camera.OrthographicSize;
+        Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
+
+        Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
+        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
+        // Every cell two steps from the base, corners and margin included, is on screen.
+        foreach (var hex in camera.Field.Hex.AllHexes)
+        {
+            Vector3 centre = hex.Transform.Position;
+            if (camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex) is < 0 or > 2)
+                continue;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
+                Assert.InRange(edge.X, 0f, screenWidth);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]    // fingers apart: closer, down to the least zoom
+    [InlineData(-1f, 2f)]   // fingers together: farther, up to the most
+    public void LongPinch_StopsAtTheZoomLimits(float sign, float expected)
+    {
+        using var camera = new CameraFixture();
+        camera.Options.CurrentZoom = 1.5f;
+        camera.Tap(FieldPoint);
+
+        for (int i = 0; i < 200; i++)
+        {
+            camera.View.ProcessPinch(sign * 0.3f);
+            camera.World.StepFrames(1);
+        }
+
+        Assert.Equal(expected, camera.Options.CurrentZoom, precision: 4);
+        Assert.Equal(CameraView.DefaultOrthoSize * expected, camera.Camera.OrthographicSize, precision: 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.375f)]    // forward: one notch closer
+    [InlineData(-1f, 1.625f)]   // back: one notch farther
+    [InlineData(20f, 1f)]       // many notches at once stop at the limit
+    [InlineData(-20f, 2f)]
+    public void WheelOverTheField_ZoomsByANotchWithinTheLimits(float notches, float expected)
+    {
+        using var camera = new CameraFixture();
+        camera.Options.CurrentZoom = 1.5f;
+        var frame = new RawInputFrame { MousePosition = FieldPoint, WheelDelta = notches };
+        camera.World.Runtime.GetSystem<InputSystem>().Feed(in frame);
+
+        camera.World.StepFrames(1);
+
+        Assert.Equal(expected, camera.Options.CurrentZoom, precision: 4);
+    }
+
+    [Fact]
+    public void OnTheTutorialLevel_ZoomWaitsForTheMainTutorial()
+    {
+        using var camera = new CameraFixture(stage: 0);
+        camera.Tap(FieldPoint);
+
+        camera.View.ProcessPinch(-1f);
+        camera.View.ProcessWheel(-1f);
+
+        Assert.True(camera.View.blockZoom);
+        Assert.Equal(1f, camera.Options.CurrentZoom);
+    }
+
+    [Theory]
+    [InlineData(-2000f, 0f)]   // a long drag left: the camera goes right, to the far edge
+    [InlineData(2000f, 0f)]
+    [InlineData(0f, -2000f)]   // a long drag up the screen: the camera goes down the map
+    [InlineData(0f, 2000f)]
+    public void LongDragAndItsGlide_StayWithinThePaddedMapLimits(float dx, float dy)
+    {
+        var padding = new PaddingSetting { Left = 0.5f, Right = 0.5f, Top = 0.25f, Bottom = 0.25f };
+        using var camera = new CameraFixture(padding: padding);
+
+        camera.Drag(FieldPoint, new Vector2(dx, dy), frames: 30);
+        float speedAtRelease = camera.View.velocity.Length();
+        camera.World.StepSeconds(2f);
+
+        // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5.
+        Vector3 look = camera.View.LookAtPoint;
+        Assert.InRange(speedAtRelease, 0.01f, camera.View.maxVelocity + 1e-4f);
+        Assert.InRange(look.X, 0f - 0.5f * 4.5f - 1e-4f, 3.6f + 0.5f * 4.5f + 1e-4f);
+        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - 1e-4f, 4.5f + 0.25f * 4.5f + 1e-4f);
+        float expectedX = dx < 0f ? 3.6f + 2.25f : dx > 0f ? -2.25f : 1.8f;
+        float expectedZ = dy < 0f ? -0.25f * 4.5f : dy > 0f ? 4.5f + 0.25f * 4.5f : 2f;
+        Assert.Equal(expectedX, look.X, precision: 3);
+        Assert.Equal(expectedZ, look.Z, precision: 3);
+        Assert.True(camera.View.velocity.Length() < 1e-3f, "the glide should have died down");
+    }
+
+    [Fact]
+    public void ShortDrag_GlidesOnAfterTheFingerLiftsAndThenStops()
+    {
+        using var camera = new CameraFixture(padding: new PaddingSetting { Left = 1f, Right = 1f, Top = 1f, Bottom = 1f });
+        camera.Drag(FieldPoint, new Vector2(-40f, 0f), frames: 4);
+        float atRelease = camera.View.LookAtPoint.X;
+
+        camera.World.StepSeconds(0.1f);
+        float gliding = camera.View.LookAtPoint.X;
+        camera.World.StepSeconds(2f);
+        float rest = camera.View.LookAtPoint.X;
+        camera.World.StepSeconds(1f);
+
+        Assert.True(atRelease > 1.8f, "dragging left moves the camera right");
+        Assert.True(gliding > atRelease);
+        Assert.True(rest > gliding);
+        Assert.Equal(rest, camera.View.LookAtPoint.X, precision: 4);
+    }
+
+    [Fact]
+    public void MapSmallerThanTheViewWithNegativePadding_KeepsTheCameraCentred()
+    {
+        var padding = new PaddingSetting { Left = -2f, Right = -2f, Top = -2f, Bottom = -2f };
+        using var camera = new CameraFixture(padding: padding);
+
+        camera.Drag(FieldPoint, new Vector2(-300f, 300f), frames: 10);
+        camera.World.StepSeconds(1f);
+
+        Assert.Equal(1.8f, camera.View.LookAtPoint.X, precision: 3);
+        Assert.Equal(2.25f, camera.View.LookAtPoint.Z, precision: 3);
+    }
+
+    [Fact]
+    public void DragBegunInTheFightHalf_MovesNothing()
+    {
+        using var camera = new CameraFixture(padding: new PaddingSetting { Left = 1f, Right = 1f, Top = 1f, Bottom = 1f });
+        camera.SetMode(SplitCameraMode.FightPriority);
+        Vector3 before = camera.View.Transform.Position;
+
+        camera.Drag(new Vector2(270f, 100f), new Vector2(-200f, 0f), frames: 10);
+        camera.World.StepSeconds(1f);
+
+        Assert.Equal(before, camera.View.Transform.Position);
+    }
+
+    [Fact]
+    public void AfterTheLevelIsPassed_DragsNoLongerMoveTheCamera()
+    {
+        using var camera = new CameraFixture(padding: new PaddingSetting { Left = 1f, Right = 1f, Top = 1f, Bottom = 1f });
+        camera.View.LevelPassedSignal!.Dispatch();
+        Vector3 before = camera.View.Transform.Position;
+
+        camera.Drag(FieldPoint, new Vector2(-200f, 0f), frames: 10);
+        camera.World.StepSeconds(1f);
+
+        Assert.Equal(before, camera.View.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(SplitCameraMode.OnlyBuild, 4.5f, 1f)]
+    [InlineData(SplitCameraMode.BuildPriority, 3.4f, 0.75f)]
+    [InlineData(SplitCameraMode.FightPriority, 1.8f, 0.4f)]
+    public void SplitMode_ReachesItsSizeAndViewportInAQuarterSecondEvenWhilePaused(SplitCameraMode mode, float size, float height)
+    {
+        using var camera = new CameraFixture();
+        camera.Options.CurrentZoom = 1.5f;
+        camera.SetMode(SplitCameraMode.BuildPriority == mode ? SplitCameraMode.FightPriority : SplitCameraMode.BuildPriority);
+        camera.World.Time.TimeScale = 0f;
+
+        camera.Switch.Dispatch(mode);
+        camera.Split.SetMode(mode);
+        camera.World.StepSeconds(0.27f);
+
+        Assert.Equal(size * 1.5f, camera.Camera.OrthographicSize, precision: 3);
+        Assert.Equal(height, camera.Camera.Viewport.Height, precision: 3);
+        // The field keeps the bottom of the window; the side battle has the rest above it.
+        Assert.Equal(1f, camera.Camera.Viewport.Y + camera.Camera.Viewport.Height, precision: 3);
+        Assert.Equal(mode != SplitCameraMode.OnlyBuild, camera.MissionCamera.Enabled);
+        if (camera.MissionCamera.Enabled)
+            Assert.Equal(1f - height, camera.MissionCamera.Viewport.Height, precision: 3);
+        Assert.Equal(mode, camera.Options.CurrentCameraMode);
+    }
+
+    [Theory]
+    [InlineData(SplitCameraMode.OnlyBuild, 100f, TouchViewPort.Building)]
+    [InlineData(SplitCameraMode.OnlyBuild, 900f, TouchViewPort.Building)]
+    [InlineData(SplitCameraMode.BuildPriority, 200f, TouchViewPort.Fight)]     // the top quarter is the battle's
+    [InlineData(SplitCameraMode.BuildPriority, 260f, TouchViewPort.Building)]
+    [InlineData(SplitCameraMode.FightPriority, 560f, TouchViewPort.Fight)]
+    [InlineData(SplitCameraMode.FightPriority, 600f, TouchViewPort.Building)]
+    [InlineData(SplitCameraMode.FightPriority, 1200f, TouchViewPort.Unknown)]  // off the window
+    public void TouchInEachSplitMode_BeginsInTheHalfUnderIt(SplitCameraMode mode, float y, TouchViewPort expected)
+    {
+        using var camera = new CameraFixture();
+        camera.SetMode(mode);
+
+        camera.Tap(new Vector2(270f, y));
+
+        Assert.Equal(expected, camera.Touch.StartTouchViewport);
+    }
+
+    [Fact]
+    public void EveryFrame_TheRigsForwardReachesTheBillboards()
+    {
+        using var camera = new CameraFixture();
+        var label = camera.World.CreateObject("Label").AddComponent<BillboardBehaviorView>();
+        label.PositionsHelper = camera.Positions;
+
+        camera.World.StepFrames(2);
+
+        Vector3 forward = camera.View.root!.Forward;
+        Assert.Equal(forward, camera.Positions.CameraForward);
+        Assert.True(Vector3.Distance(forward, label.Transform.Forward) < 1e-4f);
+        Assert.Same(camera.View.Transform, camera.Positions.CameraTransform);
+    }
+}

@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field;
 using Color = HexKeep.Engine.Core.Color;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Missions.SideBattle;
 
 namespace HexKeep.Game.Scenes;
 
@@ -25,12 +26,11 @@ public static class SplitScreenBuilder
     public static readonly Vector3 CameraOffset = new(0f, 20f, -2.5f);
 
     /// <summary>Far enough from any map that neither camera sees the other's ground.</summary>
-    public static readonly Vector3 MissionOrigin = new(200f, 0f, 0f);
+    public static readonly Vector3 MissionOrigin = MissionLook.MapOrigin;
 
     public const float MissionCameraSize = 3f;
 
     public static readonly Color MissionGround = new(0.55f, 0.47f, 0.33f);
-    public static readonly Color MissionPath = new(0.45f, 0.37f, 0.26f);
     public static readonly Color MissionBackground = new(0.12f, 0.1f, 0.09f);
     public static readonly Color StripColor = new(0.05f, 0.06f, 0.09f);
 
@@ -97,16 +97,13 @@ public static class SplitScreenBuilder
         return camera;
     }
 
-    // The side battle's own map comes with the missions; until then its half shows bare ground
-    // with the lane the units will walk, so the half does not read as a rendering fault.
+    // Ground around the level's mission map, wide enough for the tallest half, so the battle's
+    // half never shows the void before the map is built or beyond its edges.
     private static void BuildMissionGround()
     {
         var ground = new SceneObject("MissionGround");
-        ground.Transform.Position = MissionOrigin + new Vector3(0f, -0.1f, 0f);
-        AddBox(ground, new Vector3(40f, 0.2f, 24f), MissionGround);
-        var lane = new SceneObject("MissionLane");
-        lane.Transform.Position = MissionOrigin + new Vector3(0f, 0.01f, 0f);
-        AddBox(lane, new Vector3(40f, 0.02f, 1.6f), MissionPath);
+        ground.Transform.Position = MissionOrigin + new Vector3(0f, -0.2f, 0f);
+        AddBox(ground, new Vector3(60f, 0.2f, 40f), MissionGround);
     }
 
     private static void AddBox(SceneObject owner, Vector3 size, Color color)

@@ -12,7 +12,7 @@ using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
@@ -207,5 +207,10 @@ public sealed class MainContext : Context
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
+        binder.Bind<ProjectileView>().To<ProjectileMediator>();
+        binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
+        binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }
 }

@@ -11,7 +11,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;

@@ -47,6 +47,32 @@ public sealed class FXPool : Behaviour
         return fx;
     }
 
+    /// <summary>Whether the kind has a template, so a caller with a fallback can skip the error of a missing one.</summary>
+    public bool Has(FXType type) => _templates.ContainsKey(type);
+
+    /// <summary>
+    /// Adds a kind after the pool woke, for a feature whose effects arrive with its own scene
+    /// objects. A kind that already has a template keeps it.
+    /// </summary>
+    public void Register(FXType type, Func<SceneObject> template, int initialCount)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (_templates.ContainsKey(type))
+            return;
+        _templates[type] = template;
+        if (!_pool.TryGetValue(type, out Queue<SceneObject>? queue))
+        {
+            queue = new Queue<SceneObject>(initialCount);
+            _pool[type] = queue;
+        }
+        for (int c = 0; c < initialCount; c++)
+        {
+            SceneObject copy = MakeCopy(template);
+            copy.SetActive(false);
+            queue.Enqueue(copy);
+        }
+    }
+
     public void ReturnFX(FXType type, SceneObject fx)
     {
         fx.Transform.SetParent(Transform, worldPositionStays: true);

@@ -92,6 +92,15 @@ public sealed partial class MissionsManager
         AttackerType type = NextAttacker(wave.Enemies, CurrentEnemiesProduced);
         CurrentEnemiesLeft--;
         CurrentEnemiesProduced++;
+        if (GetUnitInfo(MissionLook.EnemyTypeOf(type), AttackerRole.Offender) is null)
+        {
+            // Counted as fallen, without a reward, so the wave can still end.
+            Debugger.LogError($"Mission Manager: no unit record for {MissionLook.EnemyTypeOf(type)} as {AttackerRole.Offender}; the offender is left out.", LogsCategory.Log);
+            CurrentEnemiesKilled++;
+            if (_offenders.Count == 0 && CurrentEnemiesLeft <= 0)
+                CompleteWave();
+            return;
+        }
         CurrentMissionLevel?.SpawnUnit(type, AttackerRole.Offender);
     }
 

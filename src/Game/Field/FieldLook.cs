@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
-using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field;
 
@@ -19,6 +19,9 @@ public static class FieldLook
     public static readonly Color ShortLabel = new(0.5f, 0.45f, 0.4f);
     public static readonly Color EnemyCell = new(0.55f, 0.22f, 0.22f);
     public static readonly Color HoleCell = new(0.05f, 0.06f, 0.08f);
+    public static readonly Color HighlightedCell = new(0.55f, 0.9f, 0.5f);
+    public static readonly Color BlockedCell = new(0.6f, 0.3f, 0.28f);
+    public static readonly Color MergeCell = new(0.95f, 0.8f, 0.35f);
 
     public static readonly List<Color> GreenColors = new()
     {
@@ -43,5 +46,5 @@ public static class FieldLook
     /// <summary>The tag that puts the coin before a price, by its index in the interface's icon set.</summary>
     public static readonly string CoinTag = "<sprite index=" + CoinIconId() + ">";
 
-    private static int CoinIconId() => IconSet.Default.TryGetId("Coin", out int id) ? id : 0;
+    private static int CoinIconId() => GameIcons.Set.TryGetId("Coin", out int id) ? id : 0;
 }

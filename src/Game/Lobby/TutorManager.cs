@@ -1,4 +1,6 @@
+using System.Collections.Generic;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
 
@@ -6,13 +8,34 @@ namespace HexKeep.Game.Lobby;
 
 public sealed class TutorManager
 {
-    [Inject] public TutorialStageCompletedSignal? TutorialStageCompletedSignal { get; set; }
+    [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
 
     public TutorStageInfo CurrentStageInfo { get; } = new();
+
+    /// <summary>The road each main-tutorial stage asks for, by stage number.</summary>
+    // TODO(issue 32): filled from the tutorial's configuration.
+    public List<RoadTutorStep> RoadTutorSteps { get; } = new();
 
     // TODO: starting the tutorials, their saved flags and the stage-change signal arrive with the tutorial's own issue.
     public void Init()
     {
+    }
+
+    /// <summary>The portal's cell was bought: its tutorial may begin.</summary>
+    // TODO(issue 32): start the portal tutorial when it has not been shown.
+    public void CheckForPortalTutorStart()
+    {
+    }
+
+    /// <summary>The saved road step of <paramref name="stage"/>, or null.</summary>
+    public RoadTutorStep? FindRoadTutorStep(int stage)
+    {
+        for (int i = 0; i < RoadTutorSteps.Count; i++)
+        {
+            if (RoadTutorSteps[i].StepNum == stage)
+                return RoadTutorSteps[i];
+        }
+        return null;
     }
 
     /// <summary>Completes stages up to <paramref name="stage"/> and starts the next one.</summary>
@@ -20,7 +43,7 @@ public sealed class TutorManager
     {
         CurrentStageInfo.StageNum = stage;
         CurrentStageInfo.CurrentState = TutorStageInfo.State.Completed;
-        TutorialStageCompletedSignal?.Dispatch(stage);
+        TutorialStageCompletedSignal.Dispatch(stage);
         CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
         CurrentStageInfo.StageNum += 1;
     }

@@ -22,6 +22,8 @@ public static class FirstInitSceneBuilder
     public static void Build(Scene scene)
     {
         Runtime runtime = Runtime.RequireCurrent();
+        // Without it no button hears a click and every tap on the interface falls through to the field.
+        EventSystem.For(runtime);
 
         Debugger debugger = new SceneObject("Debugger").AddComponent<Debugger>();
         debugger.logsCategorySettings = ConfigJson.LoadAsset(runtime.Resources, LogsCategorySettingsPath, debugger.logsCategorySettings);

@@ -21,6 +21,12 @@ public sealed class FXPool : Behaviour
         private set => Singleton<FXPool>.Instance = value;
     }
 
+    /// <summary>
+    /// Whether this pool becomes <see cref="Instance"/> when it wakes; a pool a feature keeps for
+    /// itself is made inactive, has this cleared, and leaves the shared one alone.
+    /// </summary>
+    public bool registersInstance { get; set; } = true;
+
     /// <summary>The kinds to make; set before the pool wakes.</summary>
     public List<FXEntry> fxEntries { get; } = new();
 
@@ -86,7 +92,8 @@ public sealed class FXPool : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        if (registersInstance)
+            Instance = this;
         for (int i = 0; i < fxEntries.Count; i++)
         {
             FXEntry entry = fxEntries[i];

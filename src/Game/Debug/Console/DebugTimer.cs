@@ -25,7 +25,7 @@ public sealed class DebugTimer : Behaviour
 
     public void Tap()
     {
-        HapticFeedback.Play(HapticPreset.LevelUp);
+        HapticFeedback.Play(GameHaptics.LevelUp);
         isEnabled = !isEnabled;
         text?.SceneObject.SetActive(isEnabled);
     }

@@ -202,6 +202,52 @@ public sealed class FieldHex : View
 
     public void OnTowerRemoved() => buildedTowerView = null;
 
+    /// <summary>
+    /// Marks the cell as a place the player may use now (a road's end, a tower's spot); off
+    /// turns it green again. The highlight effect from the pool joins with tower building.
+    /// </summary>
+    // TODO(issue 26): the highlight effect from the effect pool and the merge effect.
+    public void HighLight(bool status, bool isBlocked, bool isForMerging)
+    {
+        IsHighlightedForBuilding = status && !isBlocked;
+        IsHighlightedForMerging = status && isForMerging;
+        if (MeshRenderer is not null)
+        {
+            if (status)
+                MeshRenderer.Material.Color = isForMerging ? FieldLook.MergeCell : isBlocked ? FieldLook.BlockedCell : FieldLook.HighlightedCell;
+            else
+                SetStateColor();
+        }
+        OnVisibilityStateChangedSignal.Dispatch(true);
+    }
+
+    /// <summary>The building on the cell has died: the cell forgets it and is offered for sale again with its neighbours.</summary>
+    public void OnBuildingDestroyed()
+    {
+        buildingView = null;
+        SellSelfAndNeighbours();
+    }
+
+    // Selling never touches the saved list of bought cells, and keeps each cell's price.
+    private void SellSelfAndNeighbours()
+    {
+        spawnHexType = HexType.Empty;
+        SellIfEmpty(this);
+        if (_hexManager is null)
+            return;
+        List<FieldHex> neighbours = _hexManager.GetNeighbours(this);
+        for (int i = 0; i < neighbours.Count; i++)
+            SellIfEmpty(neighbours[i]);
+    }
+
+    private static void SellIfEmpty(FieldHex hex)
+    {
+        if (hex.BuildingView is not null || hex.HasBuildedTower)
+            return;
+        hex.priceLabel?.SetActive(true);
+        hex.SetVisibilityState(HexVisibilityState.CanBePurchased);
+    }
+
     /// <summary>Looks for a building among the cell's children and keeps it as the cell's building.</summary>
     public BuildingView? GetBuilding()
     {

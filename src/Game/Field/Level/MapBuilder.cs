@@ -4,8 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
@@ -41,14 +41,8 @@ public static class MapBuilder
                 Shapes.GoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
         }
         foreach (MapTemplateBuilding building in template.Buildings)
-        {
-            Transform container = hexes[(building.X, building.Y)].towerContainer!;
-            SceneObject shape = Shapes.Building(container, building.Type);
-            BuildingView view = shape.AddComponent<BuildingView>();
-            view.BuildingType = building.Type;
-            view.Health = building.Health;
-            view.Info = FindInfo(balance, building.Type);
-        }
+            BuildBuilding(hexes[(building.X, building.Y)].towerContainer!, building, balance);
+        BuildResourcesSpawner(root.Transform, template.ResourceSpawner);
         foreach (MapTemplateBarracks barracks in template.Barracks)
         {
             SceneObject shape = Shapes.Barracks(hexes[(barracks.X, barracks.Y)].towerContainer!, barracks.IsChallenge);
@@ -60,6 +54,43 @@ public static class MapBuilder
         return root;
     }
 
+    /// <summary>
+    /// A building: a still root with its collider on the "Building" layer, the parts under a
+    /// "Visual" child that bounces and sways, and the world canvas over it.
+    /// </summary>
+    public static BuildingView BuildBuilding(Transform container, MapTemplateBuilding building, BalanceConfig? balance)
+    {
+        var root = new SceneObject(building.Type.ToString()) { Layer = GameLayers.Building };
+        root.Transform.SetParent(container, worldPositionStays: false);
+        var visual = new SceneObject("Visual") { Layer = GameLayers.Building };
+        visual.Transform.SetParent(root.Transform, worldPositionStays: false);
+        BuildingLook.BuildShape(visual.Transform, building.Type);
+        BoxCollider collider = root.AddComponent<BoxCollider>();
+        collider.Size = BuildingLook.ColliderSize;
+        // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
+        collider.Center = new Vector3(0f, BuildingLook.ColliderSize.Y * 0.5f - 0.1f, 0f);
+        var canvas = new SceneObject("Canvas");
+        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
+        BuildingCanvasView canvasView = canvas.AddComponent<BuildingCanvasView>();
+        BuildingView view = root.AddComponent<BuildingView>();
+        view.BuildingType = building.Type;
+        view.Health = building.Health;
+        view.Info = FindInfo(balance, building.Type);
+        view.visual = visual.Transform;
+        view.buildingCanvas = canvasView;
+        return view;
+    }
+
+    // Tokens fly in world space; the spawner only holds their pools, at the map's root.
+    private static void BuildResourcesSpawner(Transform root, MapTemplatePoint? point)
+    {
+        var spawner = new SceneObject("ResourcesSpawner");
+        spawner.Transform.SetParent(root, worldPositionStays: false);
+        if (point is not null)
+            spawner.Transform.LocalPosition = HexMapView.CoordinatesToWorld(point.X, point.Y);
+        spawner.AddComponent<ResourcesSpawnerView>().AddDefaultTemplates();
+    }
+
     private static FieldHex BuildCell(Transform parent, MapTemplateCell cell)
     {
         var cellObject = new SceneObject($"Hex {cell.X},{cell.Y}");
@@ -69,7 +100,7 @@ public static class MapBuilder
         hex.spawnHexType = cell.Type;
         hex.HexVisibilityState = cell.State;
 
-        var surface = new SceneObject("Surface") { Layer = LayerMask.Cell };
+        var surface = new SceneObject("Surface") { Layer = GameLayers.Cell };
         surface.Transform.SetParent(cellObject.Transform, worldPositionStays: false);
         surface.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * 0.5f, 0f);
         MeshRenderer renderer = surface.AddComponent<MeshRenderer>();

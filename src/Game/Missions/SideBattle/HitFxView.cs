@@ -15,6 +15,9 @@ public sealed class HitFxView : View
 
     public ParticleEmitter? particles { get; set; }
 
+    /// <summary>The pool these sparks came from and go back to.</summary>
+    public FXPool? pool { get; set; }
+
     protected override void OnEnable()
     {
         if (particles is not null)
@@ -31,9 +34,8 @@ public sealed class HitFxView : View
 
     private void ReturnToPool()
     {
-        FXPool? pool = FXPool.Instance;
-        if (pool is not null)
-            pool.ReturnFX(FXType.HitFx, SceneObject);
+        if (pool.IsAlive())
+            pool!.ReturnFX(FXType.HitFx, SceneObject);
         else
             SceneObject.Destroy();
     }

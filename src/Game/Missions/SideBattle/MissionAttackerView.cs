@@ -356,7 +356,7 @@ public sealed class MissionAttackerView : View
         Vector3 spawn = projectileSpawn?.Position ?? Transform.Position;
         float lift = manager.Random.Range(MinThrowLift, MaxThrowLift);
         spawn.Y += lift;
-        SceneObject? fx = FXPool.Instance?.GetFX(key, spawn, Quaternion.Identity);
+        SceneObject? fx = manager.CurrentMissionLevel?.Effects?.GetFX(key, spawn, Quaternion.Identity);
         ProjectileView? projectile = fx?.GetComponent<ProjectileView>();
         if (projectile is null)
         {

@@ -35,6 +35,9 @@ public sealed class MissionLevelView : View
 
     [Inject] public MissionsManager MissionsManager { get; set; } = null!;
 
+    /// <summary>The pool the battle's projectiles and sparks come from: the shared one, or the map's own when no scene carries one.</summary>
+    public FXPool? Effects { get; private set; }
+
     /// <summary>The options holding the battle's camera; absent in tests that have no cameras.</summary>
     [Inject] public CommonOptions? CommonOptions { get; set; }
 
@@ -82,7 +85,7 @@ public sealed class MissionLevelView : View
     /// <summary>Sparks where a blow or a projectile lands.</summary>
     public void SpawnHitFx(Vector3 point)
     {
-        SceneObject? fx = FXPool.Instance?.GetFX(FXType.HitFx, point, Quaternion.Identity);
+        SceneObject? fx = Effects?.GetFX(FXType.HitFx, point, Quaternion.Identity);
         fx?.Transform.SetParent(null, worldPositionStays: true);
     }
 
@@ -107,19 +110,24 @@ public sealed class MissionLevelView : View
         return unit;
     }
 
-    // The battle's effects join the shared pool; the pool is made here when no scene carries one.
+    // The battle's effects join the shared pool. Without one the map keeps a pool of its own
+    // rather than make one shared: other features would then ask it for effects it lacks.
     private void RegisterEffects()
     {
         FXPool? pool = FXPool.Instance;
         if (pool is null)
         {
             var owner = new SceneObject(nameof(FXPool));
+            owner.SetActive(false);
             owner.Transform.SetParent(Transform, worldPositionStays: false);
             pool = owner.AddComponent<FXPool>();
+            pool.registersInstance = false;
+            owner.SetActive(true);
         }
-        pool.Register(FXType.ArrowProjectile, () => MissionTemplates.CreateProjectile(ResourceType.Arrow), PooledProjectiles);
-        pool.Register(FXType.AxeProjectile, () => MissionTemplates.CreateProjectile(ResourceType.Axe), PooledProjectiles);
-        pool.Register(FXType.HitFx, MissionTemplates.CreateHitFx, PooledHitFx);
+        Effects = pool;
+        pool.Register(FXType.ArrowProjectile, () => MissionTemplates.CreateProjectile(ResourceType.Arrow, pool), PooledProjectiles);
+        pool.Register(FXType.AxeProjectile, () => MissionTemplates.CreateProjectile(ResourceType.Axe, pool), PooledProjectiles);
+        pool.Register(FXType.HitFx, () => MissionTemplates.CreateHitFx(pool), PooledHitFx);
     }
 
     // The camera's height is fixed by its size; a tall half would crop the lane's ends, so the size grows until the lane fits.

@@ -107,12 +107,14 @@ public static class MissionTemplates
         return portal;
     }
 
-    public static SceneObject CreateProjectile(ResourceType weapon)
+    /// <summary>A projectile that goes back to <paramref name="pool"/>, or is destroyed without one.</summary>
+    public static SceneObject CreateProjectile(ResourceType weapon, FXPool? pool)
     {
         var root = new SceneObject(weapon == ResourceType.Arrow ? "ArrowProjectile" : "AxeProjectile");
         root.SetActive(false);
         ProjectileView projectile = root.AddComponent<ProjectileView>();
         projectile.resourceType = weapon;
+        projectile.pool = pool;
         var pivot = new SceneObject("Pivot");
         pivot.Transform.SetParent(root.Transform, worldPositionStays: false);
         float l = MissionLook.ProjectileLength;
@@ -130,11 +132,12 @@ public static class MissionTemplates
         return root;
     }
 
-    public static SceneObject CreateHitFx()
+    public static SceneObject CreateHitFx(FXPool? pool)
     {
         var root = new SceneObject("HitFx");
         root.SetActive(false);
         HitFxView view = root.AddComponent<HitFxView>();
+        view.pool = pool;
         ParticleEmitter particles = root.AddComponent<ParticleEmitter>();
         particles.PlayOnEnable = false;
         particles.Looping = false;

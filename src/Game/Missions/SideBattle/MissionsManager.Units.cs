@@ -178,9 +178,8 @@ public sealed partial class MissionsManager
     private static int MaxArmySize(BuildingView cityHall)
     {
         List<BuildingLevel>? levels = cityHall.Info?.BuildingLevels;
-        // TODO(issue 22): read the city hall's own level (BuildingView.Level) once buildings can be upgraded.
-        int level = 0;
-        if (levels is null || level >= levels.Count || levels[level] is not CityLevel city)
+        int level = cityHall.Level;
+        if (levels is null || level < 0 || level >= levels.Count || levels[level] is not CityLevel city)
         {
             Debugger.LogWarning("Mission Manager: the city hall has no army size at its level; no defender joins.", LogsCategory.Log);
             return 0;

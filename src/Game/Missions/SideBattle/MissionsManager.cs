@@ -6,7 +6,9 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Missions.SideBattle;
@@ -218,7 +220,19 @@ public sealed partial class MissionsManager
     /// <summary>Some building has a road that ends at a portal.</summary>
     public bool IsPortalConnected()
     {
-        // TODO(issue 22): true when some building of HexManager.AllBuildings has an active road whose target is a Portal.
+        List<BuildingView> buildings = HexManager.AllBuildings;
+        for (int i = 0; i < buildings.Count; i++)
+        {
+            if (!buildings[i].IsAlive())
+                continue;
+            IReadOnlyList<Road> roads = buildings[i].Roads;
+            for (int r = 0; r < roads.Count; r++)
+            {
+                BuildingView? end = roads[r].RoadEnd;
+                if (end.IsAlive() && end!.BuildingType == BuildingType.Portal)
+                    return true;
+            }
+        }
         return false;
     }
 

@@ -27,6 +27,9 @@ public sealed class ProjectileView : View
     private Tween? _appear;
 
     public ResourceType resourceType { get; set; } = ResourceType.Arrow;
+
+    /// <summary>The pool this projectile came from and goes back to.</summary>
+    public FXPool? pool { get; set; }
     public Transform? pivot { get; set; }
     public float maxLifeTime { get; set; } = 5f;
     public float hitDistance { get; set; } = 0.2f;
@@ -129,9 +132,8 @@ public sealed class ProjectileView : View
         _target = null;
         _appear?.Kill();
         SceneObject.SetActive(false);
-        FXPool? pool = FXPool.Instance;
-        if (pool is not null)
-            pool.ReturnFX(PoolKey, SceneObject);
+        if (pool.IsAlive())
+            pool!.ReturnFX(PoolKey, SceneObject);
         else
             SceneObject.Destroy();
     }

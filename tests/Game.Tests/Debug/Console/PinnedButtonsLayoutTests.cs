@@ -3,6 +3,7 @@ using System.IO;
 using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Platform;
+using HexKeep.Game.Core.Sound;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Debug.Console;
@@ -125,7 +126,7 @@ public class PinnedButtonsLayoutTests
 
         Assert.False(shownAtFirst);
         Assert.True(timer.text.SceneObject.IsActiveSelf);
-        Assert.Equal(HapticPreset.LevelUp, DevicePlatform.For(world.Runtime).Haptics.LastPlayed);
+        Assert.Equal(GameHaptics.LevelUp, DevicePlatform.For(world.Runtime).Haptics.LastPlayed);
         Assert.Equal(DebugTimer.Prefix + ((int)world.Time.GameTime - timer.startTime), running);
         Assert.Equal(running, paused);
     }

@@ -177,7 +177,7 @@ public class VelkorDebuggerControllerTests
 
     internal static TestWorld StartGame(string? folder = null)
     {
-        TestWorld world = StartupFlowTests.StartGame(folder);
+        TestWorld world = GameWorld.Start(folder).World;
         world.StepSeconds(4f);
         return world;
     }

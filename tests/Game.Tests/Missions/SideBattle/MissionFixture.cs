@@ -131,7 +131,10 @@ internal sealed class MissionFixture : IDisposable
     /// <summary>A city hall on the field whose first level leads <paramref name="maxArmySize"/> defenders.</summary>
     public BuildingView AddCityHall(int maxArmySize)
     {
-        BuildingView hall = World.CreateObject("CityHall").AddComponent<BuildingView>();
+        // Kept inactive: the manager reads only its type and level records, not a live building.
+        SceneObject owner = World.CreateObject("CityHall");
+        owner.SetActive(false);
+        BuildingView hall = owner.AddComponent<BuildingView>();
         hall.BuildingType = BuildingType.CityHall;
         hall.Info = new BuildingInfo
         {

@@ -30,7 +30,7 @@ public class ProjectileViewTests
         f.StartBattle();
         f.World.StepSeconds(0.3f);
         MissionAttackerView target = f.Offenders().OrderBy(o => o.Transform.Position.X).First();
-        SceneObject fx = MissionTemplates.CreateProjectile(ResourceType.Axe);
+        SceneObject fx = MissionTemplates.CreateProjectile(ResourceType.Axe, f.Map!.Effects);
         fx.Transform.Position = f.Manager.Hero!.Transform.Position;
         fx.SetActive(true);
         ProjectileView projectile = fx.GetComponent<ProjectileView>()!;

@@ -109,6 +109,8 @@ public sealed partial class MissionsManager
 
     public bool IsProductionOn { get; private set; } = true;
 
+    public BuildingView? Portal { get; private set; }
+
     public void Init()
     {
         OnResourceAddedToPortalSignal.AddListener(ProcessResourceAddedToPortal);
@@ -141,6 +143,9 @@ public sealed partial class MissionsManager
             SpawnHero();
         _isHeroSpawnPending = false;
     }
+
+    /// <summary>Keeps the level's portal building. Nothing calls it: the battle hears deliveries through their signal.</summary>
+    public void SetPortal(BuildingView building) => Portal = building;
 
     public void SetState(MissionState state, float delay, bool ignoreCheck, bool saveImmediately)
     {

@@ -39,6 +39,8 @@ public static class MapBuilder
         {
             if (cell.Type == HexType.GoldMine)
                 Shapes.GoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
+            else if (cell.Type == HexType.Hole)
+                BuildHole(hexes[(cell.X, cell.Y)], cell);
         }
         foreach (MapTemplateBuilding building in template.Buildings)
             BuildBuilding(hexes[(building.X, building.Y)].towerContainer!, building, balance);
@@ -50,6 +52,12 @@ public static class MapBuilder
             view.WaveFiles.AddRange(barracks.Waves);
             view.IsChallenge = barracks.IsChallenge;
             view.Health = barracks.Health;
+        }
+        // Buildings move their cell's price themselves when they start; mines and barracks do not.
+        foreach (FieldHex hex in hexes.Values)
+        {
+            if (hex.IsHaveBuild)
+                hex.PlacePriceBelowArt();
         }
         return root;
     }
@@ -64,7 +72,12 @@ public static class MapBuilder
         root.Transform.SetParent(container, worldPositionStays: false);
         var visual = new SceneObject("Visual") { Layer = GameLayers.Building };
         visual.Transform.SetParent(root.Transform, worldPositionStays: false);
-        BuildingLook.BuildShape(visual.Transform, building.Type);
+        // The art sits a little up the cell and a little narrower, clear of the price label on the cell's lower edge.
+        var art = new SceneObject("Art") { Layer = GameLayers.Building };
+        art.Transform.SetParent(visual.Transform, worldPositionStays: false);
+        art.Transform.LocalPosition = new Vector3(0f, 0f, BuildingLook.ArtShiftZ);
+        art.Transform.LocalScale = new Vector3(BuildingLook.ArtScale, 1f, BuildingLook.ArtScale);
+        BuildingLook.BuildShape(art.Transform, building.Type);
         BoxCollider collider = root.AddComponent<BoxCollider>();
         collider.Size = BuildingLook.ColliderSize;
         // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
@@ -89,6 +102,26 @@ public static class MapBuilder
         if (point is not null)
             spawner.Transform.LocalPosition = HexMapView.CoordinatesToWorld(point.X, point.Y);
         spawner.AddComponent<ResourcesSpawnerView>().AddDefaultTemplates();
+    }
+
+    // Holes are terrain: the surface is recoloured and raised or lowered by the cell itself, and
+    // the pool or the boulders on it are added here.
+    private static void BuildHole(FieldHex hex, MapTemplateCell cell)
+    {
+        hex.holeTerrain = FieldLook.HoleTerrainAt(cell.X, cell.Y);
+        if (hex.holeTerrain == HoleTerrain.Rock)
+        {
+            Shapes.Boulders(hex.Transform, FieldLook.CellHeight * FieldLook.RockScaleY);
+            return;
+        }
+        float inset = FieldLook.WaterInset * FieldLook.CellInset;
+        var pool = new SceneObject("Water");
+        pool.Transform.SetParent(hex.Transform, worldPositionStays: false);
+        pool.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * FieldLook.WaterScaleY, 0f);
+        MeshRenderer renderer = pool.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.HexPrism(Mesh.CellWidth * inset, 0.02f, Mesh.CellDepth * inset);
+        renderer.Material = new Material(FieldLook.Water) { Name = "Water" };
+        renderer.IsStatic = true;
     }
 
     private static FieldHex BuildCell(Transform parent, MapTemplateCell cell)
@@ -132,6 +165,19 @@ public static class MapBuilder
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.FaceCamera = true;
+
+        var backRect = new RectTransform();
+        var back = new SceneObject("Background", backRect);
+        backRect.SetParent(rect, worldPositionStays: false);
+        backRect.Stretch();
+        Image backing = back.AddComponent<Image>();
+        backing.Color = FieldLook.EdgeLabelBacking;
+        backing.CornerRadius = FieldLook.EdgeLabelSize.Y * 0.5f;
+        backing.Type = ImageType.Sliced;
+        // Like the text, the pill belongs to its cell: a tap on it is a tap on the cell.
+        backing.RaycastTarget = false;
+        back.SetActive(false);
+        hex.priceBackground = back;
 
         var textRect = new RectTransform();
         var textObject = new SceneObject("Text", textRect);

@@ -25,7 +25,7 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
@@ -233,5 +233,10 @@ public sealed class MainContext : Context
         binder.Bind<TipView>().To<TipMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
+        binder.Bind<ProjectileView>().To<ProjectileMediator>();
+        binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
+        binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }
 }

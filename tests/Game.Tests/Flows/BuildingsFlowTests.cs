@@ -39,7 +39,7 @@ public class BuildingsFlowTests
         Road road = farm.Roads.Single();
         Assert.Same(hall, road.RoadEnd);
         Assert.Contains(ResourceType.Food, sent);
-        Assert.True(hall.CollectedResource[ResourceType.Food] >= 1);
+        Assert.True(((CityBuildingView)hall).MoneyEarned >= 1);
         Vector3 middle = (farm.Transform.Position + hall.Transform.Position) * 0.5f;
         Tap(world, middle);
         world.StepFrames(2);

@@ -11,6 +11,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
@@ -198,6 +199,9 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
+        binder.Bind<GoldMineView>().To<GoldMineMediator>();
+        binder.Bind<PlayerBaseView>().To<PlayerBaseMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();

@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using Newtonsoft.Json.Linq;
@@ -125,13 +126,18 @@ public sealed class LevelBuilderView : View
         AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
+        // A level with a snapshot resumes with its coins; a fresh one starts with the base's.
         if (CurrencyManager is not null)
         {
             if (ProgressManager.HasLevelProgress)
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
+            else if (Config is not null)
+                CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, PlayerBaseView.StartingCoins(Config.BaseUpgradeConfig, ProgressManager, level), true);
             else
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
         }
+        // Nothing else starts the base: its health and income begin with the level.
+        Map.GetComponentInChildren<PlayerBaseView>(includeInactive: true)?.Init();
         ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }

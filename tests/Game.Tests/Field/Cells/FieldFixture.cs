@@ -147,6 +147,10 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(buildings, includeInactive: true);
         foreach (BuildingView building in buildings)
             Wire(building);
+        var mines = new List<GoldMineView>();
+        map.GetComponentsInChildren(mines, includeInactive: true);
+        foreach (GoldMineView mine in mines)
+            mine.CurrencyManager = Progress.Currency;
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)

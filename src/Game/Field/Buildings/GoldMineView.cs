@@ -29,7 +29,6 @@ public sealed class GoldMineView : View
     private Routine? _income;
     private YieldInstruction? _tick;
     private bool _isRunning;
-    private bool _isStateApplied;
     private Vector3 _startScale = Vector3.One;
 
     /// <summary>Coins counted per tick; fractions wait for the next tick.</summary>
@@ -72,9 +71,10 @@ public sealed class GoldMineView : View
             ApplyState();
     }
 
-    protected override void Start()
+    // Also the first run after a bind made while the map was still off: the state is applied again.
+    protected override void OnEnable()
     {
-        if (!_isStateApplied && fieldHex is not null)
+        if (fieldHex is not null)
             ApplyState();
     }
 
@@ -101,7 +101,6 @@ public sealed class GoldMineView : View
     {
         if (fieldHex is null)
             return;
-        _isStateApplied = true;
         switch (fieldHex.HexVisibilityState)
         {
             case HexVisibilityState.Closed:

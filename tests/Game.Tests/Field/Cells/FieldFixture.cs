@@ -5,6 +5,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
@@ -72,6 +74,16 @@ internal sealed class FieldFixture : IDisposable
     public OnResourceAddedToPortalSignal AddedToPortal { get; } = new();
 
     public BoosterStatusChangedSignal BoosterChanged { get; } = new();
+
+    public DamagePlayerBaseSignal DamageBase { get; } = new();
+
+    public OnPlayerSkillAcquiredSignal SkillAcquired { get; } = new();
+
+    public LoseLevelSignal LoseLevel { get; } = new();
+
+    public PlayerBaseDestroyedSignal BaseDestroyed { get; } = new();
+
+    public SkillsManager Skills { get; private set; } = null!;
 
     /// <summary>
     /// The fixture's buildings, quick to read in a test: a field makes 1 food in 2 s (storage 3),
@@ -151,6 +163,24 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(mines, includeInactive: true);
         foreach (GoldMineView mine in mines)
             mine.CurrencyManager = Progress.Currency;
+        var bases = new List<PlayerBaseView>();
+        map.GetComponentsInChildren(bases, includeInactive: true);
+        Skills = new SkillsManager { Config = Progress.Config, OnPlayerSkillAcquiredSignal = SkillAcquired };
+        foreach (PlayerBaseView playerBase in bases)
+        {
+            playerBase.Config = Progress.Config;
+            playerBase.ProgressManager = Progress.Progress;
+            playerBase.CurrencyManager = Progress.Currency;
+            playerBase.SkillsManager = Skills;
+            playerBase.DamagePlayerBaseSignal = DamageBase;
+            playerBase.OnBaseUpgradedSignal = new OnBaseUpgradedSignal();
+            playerBase.OnPlayerSkillAcquiredSignal = SkillAcquired;
+            playerBase.LoseLevelSignal = LoseLevel;
+            playerBase.ReviveSignal = new ReviveSignal();
+            playerBase.PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal();
+            playerBase.ShakeCameraSignal = new ShakeCameraSignal();
+            playerBase.PlayerBaseDestroyedSignal = BaseDestroyed;
+        }
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)

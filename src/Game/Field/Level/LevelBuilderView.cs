@@ -136,6 +136,7 @@ public sealed class LevelBuilderView : View
             else
                 CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
         }
+        ProgressManager.LevelStartGameTime = Runtime.Time.GameTime;
         // Nothing else starts the base: its health and income begin with the level.
         Map.GetComponentInChildren<PlayerBaseView>(includeInactive: true)?.Init();
         ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);

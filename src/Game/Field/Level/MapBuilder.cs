@@ -75,9 +75,7 @@ public static class MapBuilder
         collider.Size = BuildingLook.ColliderSize;
         // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
         collider.Center = new Vector3(0f, BuildingLook.ColliderSize.Y * 0.5f - 0.1f, 0f);
-        var canvas = new SceneObject("Canvas");
-        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
-        BuildingCanvasView canvasView = canvas.AddComponent<BuildingCanvasView>();
+        BuildingCanvasView canvasView = BuildingCanvasBuilder.Build(root.Transform, building.Type);
         BuildingView view = building.Type == BuildingType.CityHall ? root.AddComponent<CityBuildingView>() : root.AddComponent<BuildingView>();
         view.BuildingType = building.Type;
         view.Health = building.Health;

@@ -77,6 +77,8 @@ internal sealed class FieldFixture : IDisposable
 
     public DamagePlayerBaseSignal DamageBase { get; } = new();
 
+    public BuildingTooltipShownSignal TooltipShown { get; } = new();
+
     public OnPlayerSkillAcquiredSignal SkillAcquired { get; } = new();
 
     public LoseLevelSignal LoseLevel { get; } = new();
@@ -159,6 +161,22 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(buildings, includeInactive: true);
         foreach (BuildingView building in buildings)
             Wire(building);
+        var canvases = new List<BuildingCanvasView>();
+        map.GetComponentsInChildren(canvases, includeInactive: true);
+        foreach (BuildingCanvasView canvas in canvases)
+        {
+            canvas.CloseCurrentTooltipsSignal = CloseTooltips;
+            canvas.BuildingTooltipShownSignal = TooltipShown;
+            if (canvas is ResourceSpotCanvasView spot)
+            {
+                spot.CurrencyManager = Progress.Currency;
+                spot.AttackManager = Attack;
+            }
+            else if (canvas is CityHallCanvasView hall)
+            {
+                hall.AttackManager = Attack;
+            }
+        }
         var mines = new List<GoldMineView>();
         map.GetComponentsInChildren(mines, includeInactive: true);
         foreach (GoldMineView mine in mines)

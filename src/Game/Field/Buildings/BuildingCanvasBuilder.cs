@@ -14,7 +14,10 @@ namespace HexKeep.Game.Field.Buildings;
 public static class BuildingCanvasBuilder
 {
     /// <summary>Where the canvas floats, from the building's foot: above the roofs, toward the viewer.</summary>
-    public static readonly Vector3 CanvasPosition = new(0f, 0.95f, -0.38f);
+    public static readonly Vector3 CanvasPosition = new(0f, 0.9f, -0.56f);
+
+    /// <summary>The canvases are drawn a little smaller than the cards, so they leave the building in view.</summary>
+    public const float CanvasScale = 0.75f;
 
     /// <summary>Where a tooltip opens, from the building's foot: above the building and the cell behind it.</summary>
     public static readonly Vector3 TooltipPosition = new(0f, 1.4f, 1.25f);
@@ -50,7 +53,7 @@ public static class BuildingCanvasBuilder
 
     private static CityHallCanvasView CityHall(Transform building)
     {
-        RectTransform rect = WorldUi.Canvas(building, "Canvas", CanvasPosition + new Vector3(0f, 0.2f, 0f), new Vector2(118f, 34f));
+        RectTransform rect = WorldUi.Canvas(building, "Canvas", CanvasPosition + new Vector3(0f, 0.2f, 0f), new Vector2(118f, 34f), scale: CanvasScale);
         CityHallCanvasView canvas = rect.SceneObject.AddComponent<CityHallCanvasView>();
         RectTransform barRect = WorldUi.Box(rect, "LevelProgress", Middle, Vector2.Zero, new Vector2(118f, 34f));
         WorldUi.Image(barRect, BuildingLook.CardBack, cornerRadius: 17f);
@@ -67,7 +70,7 @@ public static class BuildingCanvasBuilder
 
     private static ResourceSpotCanvasView ResourceSpot(Transform building)
     {
-        RectTransform rect = WorldUi.Canvas(building, "Canvas", CanvasPosition, new Vector2(104f, 74f));
+        RectTransform rect = WorldUi.Canvas(building, "Canvas", CanvasPosition, new Vector2(104f, 74f), scale: CanvasScale);
         WorldUi.Image(rect, BuildingLook.CardBack, cornerRadius: 14f);
         ResourceSpotCanvasView canvas = rect.SceneObject.AddComponent<ResourceSpotCanvasView>();
 

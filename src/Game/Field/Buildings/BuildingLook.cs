@@ -30,7 +30,7 @@ public static class BuildingLook
     public static readonly Color CoinText = new(1f, 0.86f, 0.3f);
 
     /// <summary>The dark, slightly see-through backing of every card and label over the field.</summary>
-    public static readonly Color CardBack = new(0.07f, 0.08f, 0.13f, 0.82f);
+    public static readonly Color CardBack = new(0.07f, 0.08f, 0.13f, 0.95f);
     public static readonly Color CardText = new(0.95f, 0.96f, 1f);
     public static readonly Color CardDim = new(0.62f, 0.66f, 0.75f);
     public static readonly Color BarBack = new(0.16f, 0.2f, 0.28f);
@@ -236,9 +236,10 @@ public static class BuildingLook
     }
 
     /// <summary>A bar over the field that faces the camera: a dark back and a coloured fill.</summary>
-    public static HealthBar BuildBar(Transform parent, string name, float height, Vector2 size, Color fill)
+    /// <param name="towardBack">How far behind the building (up the screen) the bar floats, in world units.</param>
+    public static HealthBar BuildBar(Transform parent, string name, float height, Vector2 size, Color fill, float towardBack = 0f)
     {
-        RectTransform rect = WorldUi.Canvas(parent, name, new Vector3(0f, height, 0f), size, sortingOrder: 2);
+        RectTransform rect = WorldUi.Canvas(parent, name, new Vector3(0f, height, towardBack), size, sortingOrder: 2);
         CanvasGroup group = rect.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         WorldUi.Image(rect, BarBack, cornerRadius: size.Y * 0.5f);

@@ -13,13 +13,14 @@ public static class WorldUi
     /// <summary>Canvas units per world unit.</summary>
     public const float UnitsPerWorldUnit = 100f;
 
-    public static RectTransform Canvas(Transform parent, string name, Vector3 localPosition, Vector2 size, int sortingOrder = 0)
+    public static RectTransform Canvas(Transform parent, string name, Vector3 localPosition, Vector2 size, int sortingOrder = 0, float scale = 1f)
     {
         var rect = new RectTransform();
         var root = new SceneObject(name, rect);
         rect.SetParent(parent, worldPositionStays: false);
         rect.LocalPosition = localPosition;
-        rect.LocalScale = new Vector3(1f / UnitsPerWorldUnit, 1f / UnitsPerWorldUnit, 1f / UnitsPerWorldUnit);
+        float units = scale / UnitsPerWorldUnit;
+        rect.LocalScale = new Vector3(units, units, units);
         rect.SizeDelta = size;
         Engine.UI.Canvas canvas = root.AddComponent<Engine.UI.Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;

@@ -94,9 +94,9 @@ public static class MapBuilder
         root.Transform.SetParent(cell.Transform, worldPositionStays: false);
         root.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight, 0f);
         PlayerBaseView view = root.AddComponent<PlayerBaseView>();
-        view.hitPoints = BuildingLook.BuildBar(root.Transform, "HitPoints", 1.3f, new Vector2(80f, 12f), BuildingLook.BaseHealth);
+        view.hitPoints = BuildingLook.BuildBar(root.Transform, "HitPoints", 1.3f, new Vector2(80f, 12f), BuildingLook.BaseHealth, towardBack: 0.5f);
         view.hitPoints.IsAlwaysShown = true;
-        view.hitPointsShield = BuildingLook.BuildBar(root.Transform, "Shield", 1.45f, new Vector2(80f, 8f), BuildingLook.ShieldFill);
+        view.hitPointsShield = BuildingLook.BuildBar(root.Transform, "Shield", 1.3f, new Vector2(80f, 8f), BuildingLook.ShieldFill, towardBack: 0.62f);
         view.hitPointsShield.IsAlwaysShown = true;
         view.hitPointsShield.SceneObject.SetActive(false);
         view.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 1.1f);

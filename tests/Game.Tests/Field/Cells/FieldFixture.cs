@@ -10,6 +10,7 @@ using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Tooltips;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions.Attack;
@@ -55,6 +56,8 @@ internal sealed class FieldFixture : IDisposable
         Analytics = new AnalyticsManager { ProgressManager = Progress.Progress };
     }
 
+    private CommonOptions? _commonOptions;
+
     public AttackManager Attack { get; } = new();
 
     public TouchManager Touch { get; } = new();
@@ -78,6 +81,10 @@ internal sealed class FieldFixture : IDisposable
     public DamagePlayerBaseSignal DamageBase { get; } = new();
 
     public BuildingTooltipShownSignal TooltipShown { get; } = new();
+
+    public WinLevelSignal WinLevel { get; } = new();
+
+    public CommonOptions CommonOptions => _commonOptions ??= World.CreateObject("CommonOptions").AddComponent<CommonOptions>();
 
     public OnPlayerSkillAcquiredSignal SkillAcquired { get; } = new();
 
@@ -167,6 +174,8 @@ internal sealed class FieldFixture : IDisposable
         {
             canvas.CloseCurrentTooltipsSignal = CloseTooltips;
             canvas.BuildingTooltipShownSignal = TooltipShown;
+            if (canvas.toolTipView is { } make)
+                canvas.toolTipView = position => Wire(make(position));
             if (canvas is ResourceSpotCanvasView spot)
             {
                 spot.CurrencyManager = Progress.Currency;
@@ -226,6 +235,23 @@ internal sealed class FieldFixture : IDisposable
         building.AttackViewChangeSignal = AttackViewChange;
         building.OnResourceAddedToPortalSignal = AddedToPortal;
         building.BoosterStatusChangedSignal = BoosterChanged;
+    }
+
+    /// <summary>Injects a tooltip card made on a tap, as the context would.</summary>
+    public BaseToolTipView Wire(BaseToolTipView tooltip)
+    {
+        tooltip.InterManager = Hex.InterManager!;
+        tooltip.CommonOptions = CommonOptions;
+        tooltip.CloseCurrentTooltipsSignal = CloseTooltips;
+        tooltip.WinLevelSignal = WinLevel;
+        if (tooltip is ToolTipResourceSpotView spot)
+        {
+            spot.Config = Progress.Config;
+            spot.CurrencyManager = Progress.Currency;
+            spot.ProgressManager = Progress.Progress;
+            spot.OnCurrencyAmountUpdatedSignal = Progress.Currency.OnCurrencyAmountUpdatedSignal;
+        }
+        return tooltip;
     }
 
     public FieldHex Cell(int x, int y) => Hex.GetHex(x, y) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");

@@ -68,6 +68,7 @@ public class BuildingsFlowTests
                 farm.UpgradeBuilding(false, true);
                 village.AddResource(ResourceType.Food);
                 village.AddResource(ResourceType.Food);
+                Building(hexes, BuildingType.CityHall).AddResource(ResourceType.Food);
                 first.StepSeconds(6f);
                 villageCell = new SimpleVector2Int(village.Hex!.CoordinatesX, village.Hex.CoordinatesY);
             }
@@ -87,10 +88,13 @@ public class BuildingsFlowTests
 
             BuildingView farmAgain = Building(again, BuildingType.Field);
             Assert.True(storedFood > 0);
+            Assert.True(snapshot.CityHallMoneyEarned > 0);
             Assert.Equal(1, farmAgain.Level);
             Assert.Same(Building(again, BuildingType.CityHall), farmAgain.Roads.Single().RoadEnd);
             Assert.Equal(storedFood, Building(again, BuildingType.Village).CollectedResource[ResourceType.Food]);
             Assert.Equal(HexVisibilityState.Purchased, farmAgain.Hex!.HexVisibilityState);
+            Assert.Equal(snapshot.CityHallMoneyEarned, ((CityBuildingView)Building(again, BuildingType.CityHall)).MoneyEarned);
+            Assert.Equal(snapshot.Coins, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         }
         finally
         {

@@ -8,7 +8,7 @@ namespace HexKeep.Game.Lobby;
 
 public sealed class TutorManager
 {
-    [Inject] public TutorialStageCompletedSignal? TutorialStageCompletedSignal { get; set; }
+    [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
 
     public TutorStageInfo CurrentStageInfo { get; } = new();
 
@@ -43,7 +43,7 @@ public sealed class TutorManager
     {
         CurrentStageInfo.StageNum = stage;
         CurrentStageInfo.CurrentState = TutorStageInfo.State.Completed;
-        TutorialStageCompletedSignal?.Dispatch(stage);
+        TutorialStageCompletedSignal.Dispatch(stage);
         CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
         CurrentStageInfo.StageNum += 1;
     }

@@ -75,10 +75,10 @@ public sealed partial class ProgressManager
     public void LevelPassed()
     {
         // TODO: empty GoalsManager's current goals here once the level goals exist.
-        LevelPassedSignal?.Dispatch();
+        LevelPassedSignal.Dispatch();
         GameNum++;
         if (CurrentStageNum == 0)
-            TutorLevelFinishedSignal?.Dispatch();
+            TutorLevelFinishedSignal.Dispatch();
         int stageCount = Stages().Count;
         if (LevelNumToPlay + 1 >= CurrentStage().LevelInfos.Count)
         {
@@ -96,7 +96,7 @@ public sealed partial class ProgressManager
         PlayerLevel = 0;
         LevelProgressInfo = null;
         if (TryGetCurrentLevel(out LevelInfo level))
-            CurrencyManager?.AddCurrency(CurrencyType.Coin, level.StartMoney, true);
+            CurrencyManager.AddCurrency(CurrencyType.Coin, level.StartMoney, true);
         SaveLevelProgressInfo(true);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class ProgressManager
     private int StageIndex(List<StageInfo> stages) =>
         CurrentStageNum >= stages.Count && stages.Count > 0 ? stages.Count - 1 : CurrentStageNum;
 
-    private List<StageInfo> Stages() => (Config ?? Config.Instance)?.StagesConfig.Stages ?? NoStages;
+    private List<StageInfo> Stages() => Config.StagesConfig.Stages ?? NoStages;
 
     private int StageCount() => Stages().Count;
 }

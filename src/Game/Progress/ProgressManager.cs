@@ -148,18 +148,18 @@ public sealed partial class ProgressManager
         private set => Singleton<ProgressManager>.Instance = value;
     }
 
-    /// <summary>The options object whose stage table the position indexes; falls back to the bound one.</summary>
+    /// <summary>The options object whose stage table the position indexes.</summary>
     [Inject]
-    public Config? Config { get; set; }
+    public Config Config { get; set; } = null!;
 
     [Inject]
-    public CurrencyManager? CurrencyManager { get; set; }
+    public CurrencyManager CurrencyManager { get; set; } = null!;
 
     [Inject]
-    public LevelPassedSignal? LevelPassedSignal { get; set; }
+    public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
 
     [Inject]
-    public TutorLevelFinishedSignal? TutorLevelFinishedSignal { get; set; }
+    public TutorLevelFinishedSignal TutorLevelFinishedSignal { get; set; } = null!;
 
     /// <summary>The local clock the session time is read from; tests set a fixed one.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;

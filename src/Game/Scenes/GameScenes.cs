@@ -1,4 +1,5 @@
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Debug.Logs;
 
@@ -20,10 +21,14 @@ public static class GameScenes
         System.ArgumentNullException.ThrowIfNull(runtime);
         // Before any scene, so the log files hold the whole start-up.
         LogsManager.AnalyticsPreInitialization(runtime);
+        // The game's vocabulary goes in before any scene is built.
+        GameIcons.Use(runtime);
+        GameLayers.Register();
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
     }
 }

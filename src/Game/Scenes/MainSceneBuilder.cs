@@ -63,7 +63,7 @@ public static class MainSceneBuilder
         var debugObject = new SceneObject("VelkorDebugger");
         DebuggerWrapperView wrapper = debugObject.AddComponent<DebuggerWrapperView>();
         debugObject.AddComponent<VelkorDebugger>().wrapperView = wrapper;
-        debugObject.AddComponent<DebugCommandPrompt>();
+        DebugOverlayBuilder.BuildIfMissing(Runtime.RequireCurrent());
     }
 
     private static T AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()

@@ -13,7 +13,6 @@ using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json.Linq;
-using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -22,16 +21,14 @@ public class BuildingsFlowTests
     [Fact]
     public void DragFromTheFieldToTheCityHall_DrawsARoadThatCarriesFood_AndATapRemovesIt()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
-        EventSystem.For(world.Runtime);
-        world.StepSeconds(6f);
-        HexManager hexes = Get<HexManager>();
+        using GameWorld world = GameWorld.StartLevel();
+        HexManager hexes = world.Hexes;
         BuildingView farm = Building(hexes, BuildingType.Field);
         BuildingView hall = Building(hexes, BuildingType.CityHall);
         hexes.TryBuy(farm.Hex!);
         world.StepSeconds(1f);
         var sent = new List<ResourceType>();
-        Get<SpawnResourceObjectSignal>().AddListener((type, from, to) => sent.Add(type));
+        world.Get<SpawnResourceObjectSignal>().AddListener((type, from, to) => sent.Add(type));
 
         Drag(world, farm.Transform.Position, hall.Transform.Position);
         world.StepSeconds(6f);
@@ -44,7 +41,7 @@ public class BuildingsFlowTests
         Tap(world, middle);
         world.StepFrames(2);
         Assert.Empty(farm.Roads);
-        Assert.Empty(Get<ProgressManager>().LevelProgressInfo!.BuiltRoads);
+        Assert.Empty(world.Get<ProgressManager>().LevelProgressInfo!.BuiltRoads);
     }
 
     [Fact]
@@ -54,17 +51,16 @@ public class BuildingsFlowTests
         try
         {
             SimpleVector2Int villageCell;
-            using (TestWorld first = StartupFlowTests.StartGame(saves))
+            using (GameWorld first = GameWorld.StartLevel(saves))
             {
-                first.StepSeconds(6f);
-                HexManager hexes = Get<HexManager>();
+                HexManager hexes = first.Hexes;
                 BuildingView farm = Building(hexes, BuildingType.Field);
                 BuildingView village = Building(hexes, BuildingType.Village);
                 hexes.TryBuy(farm.Hex!);
                 hexes.TryBuy(village.Hex!);
                 first.StepSeconds(1f);
                 farm.BuildRoad(Building(hexes, BuildingType.CityHall));
-                Get<ProgressManager>().RoadBuilt(farm.Roads[0]);
+                first.Get<ProgressManager>().RoadBuilt(farm.Roads[0]);
                 farm.UpgradeBuilding(false, true);
                 village.AddResource(ResourceType.Food);
                 village.AddResource(ResourceType.Food);
@@ -78,10 +74,10 @@ public class BuildingsFlowTests
             int storedFood = snapshot.BuildingCollectedResources.Single(b => b.Coords == villageCell)
                 .Resources.Single(r => r.ResourceType == ResourceType.Food).Count;
 
-            using TestWorld later = StartupFlowTests.StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             for (int i = 0; i < 600 && MainContextRoot.Instance?.Context is null; i++)
                 later.StepFrames(1);
-            HexManager again = Get<HexManager>();
+            HexManager again = later.Hexes;
             for (int i = 0; i < 600 && (again.AllHexes.Count == 0 || again.CurrentlyRestoringLevel); i++)
                 later.StepFrames(1);
             later.StepFrames(1);
@@ -94,7 +90,7 @@ public class BuildingsFlowTests
             Assert.Equal(storedFood, Building(again, BuildingType.Village).CollectedResource[ResourceType.Food]);
             Assert.Equal(HexVisibilityState.Purchased, farmAgain.Hex!.HexVisibilityState);
             Assert.Equal(snapshot.CityHallMoneyEarned, ((CityBuildingView)Building(again, BuildingType.CityHall)).MoneyEarned);
-            Assert.Equal(snapshot.Coins, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+            Assert.Equal(snapshot.Coins, later.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         }
         finally
         {
@@ -110,19 +106,17 @@ public class BuildingsFlowTests
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static void Drag(TestWorld world, Vector3 from, Vector3 to)
+    private static void Drag(GameWorld world, Vector3 from, Vector3 to)
     {
-        Mouse(world, ScreenOf(from), true);
+        world.Mouse(ScreenOf(from), true);
         for (int i = 1; i <= 8; i++)
-            Mouse(world, ScreenOf(Vector3.Lerp(from, to, i / 8f)), true);
-        Mouse(world, ScreenOf(to), false);
+            world.Mouse(ScreenOf(Vector3.Lerp(from, to, i / 8f)), true);
+        world.Mouse(ScreenOf(to), false);
     }
 
-    private static void Tap(TestWorld world, Vector3 at)
+    private static void Tap(GameWorld world, Vector3 at)
     {
         Vector3 screen = Camera.Main!.WorldToScreenPoint(at);
-        var point = new Vector2(screen.X, screen.Y);
-        Mouse(world, point, true);
-        Mouse(world, point, false);
+        world.Tap(new Vector2(screen.X, screen.Y));
     }
 }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using HexKeep.Desktop;
 using HexKeep.Engine.Raylib;
+using HexKeep.Game.Field;
 using Raylib_cs;
 
 namespace HexKeep.Window.Tests.Desktop;
@@ -71,6 +72,37 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void Game_DrawsItsFieldWithTheBaseRingOpenAndTheCoinCounter()
+    {
+        string shot = Path.Combine(_folder, "game.png");
+
+        ProgramRun run = ProgramRun.Start(new[]
+        {
+            "--fixed-step", "--data-dir", Path.Combine(_folder, "game"), "--size", "540x960", "--frames", "360", "--screenshot", shot,
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            int open = 0;
+            int forSale = 0;
+            foreach (HexKeep.Engine.Core.Color green in FieldLook.GreenColors)
+                open += CountNear(image, green, 0, image.Height);
+            foreach (HexKeep.Engine.Core.Color sand in FieldLook.ForSaleColors)
+                forSale += CountNear(image, sand, 0, image.Height);
+            // The open ring round the base and the cells for sale round it fill much of the middle.
+            Assert.True(open > 200, $"only {open} sampled pixels look like an open cell");
+            Assert.True(forSale > 200, $"only {forSale} sampled pixels look like a cell for sale");
+            Assert.True(CountNear(image, new HexKeep.Engine.Core.Color(1f, 0.78f, 0.15f), 0, image.Height / 10) > 3, "no coin in the counter at the top");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
     public void ScreenshotEvery_NumbersEachFile()
     {
         string shot = Path.Combine(_folder, "step.png");
@@ -90,6 +122,58 @@ public sealed class ProgramWindowTests : IDisposable
 
         Assert.Equal(Program.ExitNoDisplay, run.ExitCode);
         Assert.Contains("No display", run.Errors, StringComparison.Ordinal);
+    }
+
+    [OwnDisplayFact]
+    public void DisplayWithoutOpenGl_SaysSoAndExitsWithThree()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start("-extension", "GLX");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "1"), new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(run.ExitCode == Program.ExitNoDisplay, run.ToString());
+        Assert.Contains("no OpenGL", run.Errors, StringComparison.Ordinal);
+    }
+
+    [OwnDisplayFact]
+    public void DisplayLostDuringStart_SaysSoAndExitsWithThree()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start();
+
+        // The game has its window and is loading its first level when the display goes.
+        ProgramRun run = ProgramRun.Start(
+            new[] { "--fixed-step", "--data-dir", Path.Combine(_folder, "game"), "--frames", "100000" },
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            line =>
+            {
+                if (line.Contains("Game successfully Inited", StringComparison.Ordinal))
+                    display.Kill();
+            });
+
+        Assert.True(run.ExitCode == Program.ExitNoDisplay, run.ToString());
+        Assert.Contains("connection to the display was lost", run.Errors, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void OversizedWindow_OpensAtTheLargestSizeOfItsShapeThatFitsTheScreen()
+    {
+        string shot = Path.Combine(_folder, "big.png");
+        Assert.True(DisplayProbe.TryProbe(out string reason, out int screenWidth, out int screenHeight), reason);
+
+        ProgramRun run = ProgramRun.Start(Arguments("--size", "100000x50000", "--frames", "3", "--screenshot", shot));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("does not fit the screen", run.Output, StringComparison.Ordinal);
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.True(image.Width <= screenWidth && image.Height <= screenHeight, $"{image.Width} x {image.Height}");
+            Assert.Equal(2f, image.Width / (float)image.Height, precision: 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     [Theory]
@@ -182,6 +266,22 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Samples every third pixel; a pixel counts when each channel is within 0.1 of the colour's.
+    private static int CountNear(Image image, HexKeep.Engine.Core.Color colour, int fromRow, int toRow)
+    {
+        int count = 0;
+        for (int y = fromRow; y < toRow; y += 3)
+        {
+            for (int x = 0; x < image.Width; x += 3)
+            {
+                Color c = Raylib.GetImageColor(image, x, y);
+                if (MathF.Abs(c.R / 255f - colour.R) < 0.1f && MathF.Abs(c.G / 255f - colour.G) < 0.1f && MathF.Abs(c.B / 255f - colour.B) < 0.1f)
+                    count++;
+            }
+        }
+        return count;
+    }
 
     private static int DistinctColours(Image image, int fromRow, int toRow)
     {

@@ -21,7 +21,7 @@ public static class EnemyTemplates
     /// <summary>Builds an inactive unit of <paramref name="type"/>; its <c>Init</c> switches it on.</summary>
     public static EnemyBaseView Create(EnemyType type, Transform? parent = null)
     {
-        var root = new SceneObject(type.ToString()) { Layer = LayerMask.Enemy, Tag = EnemyTag };
+        var root = new SceneObject(type.ToString()) { Layer = GameLayers.Enemy, Tag = EnemyTag };
         root.SetActive(false);
         if (parent is not null)
             root.Transform.SetParent(parent, worldPositionStays: false);
@@ -37,7 +37,7 @@ public static class EnemyTemplates
 
         float scale = EnemyLook.ScaleOf(type);
         float lift = FieldLook.CellHeight + EnemyLook.HeightOf(type);
-        var pose = new SceneObject("Mesh") { Layer = LayerMask.Enemy };
+        var pose = new SceneObject("Mesh") { Layer = GameLayers.Enemy };
         pose.Transform.SetParent(root.Transform, worldPositionStays: false);
         pose.Transform.LocalPosition = new Vector3(0f, lift, 0f);
         pose.Transform.LocalScale = new Vector3(scale, scale, scale);
@@ -200,7 +200,7 @@ public static class EnemyTemplates
 
     private static SceneObject Part(Transform parent, string name, Vector3 localPosition, Mesh mesh, Color color, List<MeshRenderer>? renderers)
     {
-        var part = new SceneObject(name) { Layer = LayerMask.Enemy };
+        var part = new SceneObject(name) { Layer = GameLayers.Enemy };
         part.Transform.SetParent(parent, worldPositionStays: false);
         part.Transform.LocalPosition = localPosition;
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();

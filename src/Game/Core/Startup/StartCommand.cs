@@ -8,16 +8,15 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
-using HexKeep.Game.Debug;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions;
+using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
-using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
-using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
 

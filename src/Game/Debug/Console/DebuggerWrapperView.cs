@@ -17,7 +17,7 @@ public sealed class DebuggerWrapperView : View
 {
     public const int CurrencyCheatAmount = 100000;
     public const int PartsCheatAmount = 10000;
-    public const string PinButtonsSideKey = "PIN_BUTTONS_SIDE";
+    public const string PinButtonsSideKey = PinnedButtonsLayout.PinButtonsSideKey;
     public const int PushNotifDelaySeconds = 90;
 
     [Inject] public CurrencyManager CurrencyManager { get; set; } = null!;
@@ -126,10 +126,16 @@ public sealed class DebuggerWrapperView : View
 
     public void LoadSaveFromBuffer() => new SaveTransfer(ProgressManager, Runtime).LoadSaveFromBuffer();
 
+    /// <summary>Moves the shortcuts to that side and saves it; without the strip (a scene that has none) only the side is saved.</summary>
     public void MovePinnedButtons(Direction side)
     {
+        if (PinnedButtonsLayout.I is { } layout)
+        {
+            layout.RefreshPinSide(side, true);
+            return;
+        }
         Runtime.Preferences.SetString(PinButtonsSideKey, side.ToString());
-        // TODO(issue 39): move the pinned shortcuts once their layout exists.
+        Runtime.Preferences.Save();
     }
 
     private static void SkipTimer(ChestData chest, DateTime now)

@@ -54,11 +54,17 @@ public sealed class LogsCapture
     }
 
     /// <summary>All entries in arrival order, each followed by a line break.</summary>
-    public string BuildText()
+    public string BuildText() => BuildTail(int.MaxValue);
+
+    /// <summary>The last <paramref name="count"/> entries in arrival order, each followed by a line break.</summary>
+    public string BuildTail(int count)
     {
         string[] copy;
         lock (_lock)
-            copy = _logs.ToArray();
+        {
+            int start = Math.Max(0, _logs.Count - count);
+            copy = _logs.GetRange(start, _logs.Count - start).ToArray();
+        }
         var text = new StringBuilder();
         for (int i = 0; i < copy.Length; i++)
             text.Append(copy[i]).Append('\n');

@@ -5,6 +5,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Field.Buildings;
 
@@ -14,6 +15,10 @@ namespace HexKeep.Game.Field.Buildings;
 /// </summary>
 public static class BuildingLook
 {
+    /// <summary>How far up its cell a building's art is moved, and how much narrower it is drawn, to leave the cell's lower edge to the price label.</summary>
+    public const float ArtShiftZ = 0.1f;
+    public const float ArtScale = 0.85f;
+
     /// <summary>Size of the box a building is picked and obstructed by: most of a cell, up to its roof.</summary>
     public static readonly Vector3 ColliderSize = new(0.7f, 0.8f, 0.7f);
 
@@ -114,11 +119,7 @@ public static class BuildingLook
         switch (type)
         {
             case BuildingType.CityHall:
-                Part(visual, "Keep", new Vector3(0f, 0.3f, 0f), Mesh.Box(new Vector3(0.55f, 0.6f, 0.55f)), PlayerBlue);
-                Part(visual, "Roof", new Vector3(0f, 0.75f, 0f), Mesh.Cone(0.7f, 0.3f, 4), Metal);
-                Part(visual, "Tower", new Vector3(0.26f, 0.4f, 0.22f), Mesh.Cylinder(0.2f, 0.8f, 8), PlayerBlue);
-                Part(visual, "Pole", new Vector3(0.26f, 0.95f, 0.22f), Mesh.Cylinder(0.03f, 0.3f, 4), Metal);
-                Part(visual, "Flag", new Vector3(0.34f, 1.04f, 0.22f), Mesh.Box(new Vector3(0.16f, 0.1f, 0.02f)), Flag);
+                Shapes.Keep(visual);
                 break;
             case BuildingType.Portal:
                 Part(visual, "Base", new Vector3(0f, 0.05f, 0f), Mesh.Cylinder(0.7f, 0.1f, 12), Rock);
@@ -223,8 +224,9 @@ public static class BuildingLook
     {
         var root = new SceneObject("GoldMine");
         root.Transform.SetParent(container, worldPositionStays: false);
-        SceneObject rock = Part(root.Transform, "Rock", new Vector3(-0.1f, 0.22f, -0.05f), Mesh.Cone(0.62f, 0.45f, 5), MineRockDim, isStatic: false);
-        SceneObject heap = Part(root.Transform, "Heap", new Vector3(0.18f, 0.08f, 0.16f), Mesh.Cone(0.36f, 0.18f, 7), MineGoldDim);
+        // Kept up the cell, clear of the price label on its lower edge.
+        SceneObject rock = Part(root.Transform, "Rock", new Vector3(-0.1f, 0.22f, 0.04f), Mesh.Cone(0.5f, 0.45f, 5), MineRockDim, isStatic: false);
+        SceneObject heap = Part(root.Transform, "Heap", new Vector3(0.18f, 0.08f, 0.16f), Mesh.Cone(0.3f, 0.18f, 7), MineGoldDim);
         RectTransform marker = WorldUi.Canvas(root.Transform, "Marker", new Vector3(0f, 0.45f, 0f), new Vector2(40f, 60f));
         WorldUi.Label(marker, "!", 56f, Marker);
         GoldMineView mine = root.AddComponent<GoldMineView>();
@@ -296,7 +298,7 @@ public static class BuildingLook
     private static void SmelterShape(Transform visual, Color glow)
     {
         Part(visual, "Furnace", new Vector3(-0.08f, 0.16f, 0.04f), Mesh.Box(new Vector3(0.44f, 0.32f, 0.44f)), Brick);
-        Part(visual, "Chimney", new Vector3(0.18f, 0.4f, -0.16f), Mesh.Cylinder(0.26f, 0.8f, 8), Brick);
+        Part(visual, "Chimney", new Vector3(0.18f, 0.4f, -0.12f), Mesh.Cylinder(0.26f, 0.8f, 8), Brick);
         Part(visual, "Mouth", new Vector3(0.18f, 0.81f, -0.16f), Mesh.Cylinder(0.18f, 0.03f, 8), glow);
         Part(visual, "Fire", new Vector3(-0.08f, 0.33f, 0.04f), Mesh.Box(new Vector3(0.2f, 0.02f, 0.2f)), glow);
     }
@@ -313,7 +315,7 @@ public static class BuildingLook
 
     private static SceneObject Part(Transform parent, string name, Vector3 localPosition, Mesh mesh, Color color, bool isStatic = true)
     {
-        var part = new SceneObject(name) { Layer = LayerMask.Building };
+        var part = new SceneObject(name) { Layer = GameLayers.Building };
         part.Transform.SetParent(parent, worldPositionStays: false);
         part.Transform.LocalPosition = localPosition;
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
@@ -7,11 +8,11 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Camera;
 
@@ -42,6 +43,12 @@ public sealed class CameraView : View
     /// </summary>
     public const float WheelNotchZoom = 0.125f;
 
+    /// <summary>Kept clear around the opened area in the first view, in world units past the cells' edges.</summary>
+    public const float StartMargin = 0.35f;
+
+    /// <summary>Half a cell's width across its corners, in world units.</summary>
+    public const float CellHalfWidth = 0.6f;
+
     public Transform? root;
     public CameraShaker? cameraShaker;
     public float dragSpeed = 2f;
@@ -64,66 +71,44 @@ public sealed class CameraView : View
     public bool blockZoom;
     public (Vector3 topLeft, Vector3 bottomRight) mapLimits;
 
-    private readonly Action<ShakeType> _onShake;
-    private readonly Action _onDrag;
-    private readonly Action _onMapCreated;
-    private readonly Action<SplitCameraMode> _onSwitchSplit;
-    private readonly Action _onBaseDestroyed;
-    private readonly Action<float> _onPinch;
-    private readonly Action _onRevive;
-    private readonly Action<BuildingType> _onFocusBuilding;
-    private readonly Action _onLevelPassed;
-    private readonly Action<BuildingView> _onTooltipShown;
-    private readonly Action<int> _onTutorialStage;
-    private readonly Action<Vector3> _onFocusTarget;
     private readonly Func<float> _getOrthoSize;
     private readonly Action<float> _setOrthoSize;
     private readonly Func<float> _getRectHeight;
     private readonly Action<float> _setRectHeight;
+    private static readonly List<FieldHex> EmptyRing = new();
     private Engine.Rendering.Camera? _mainCameraComponent;
     private Tween _sizeTween;
     private Tween _heightTween;
-    private bool _isSubscribed;
+    // How far the first view must reach either side of the base to show the opened area; 0 until a map is taken.
+    private float _startHalfWidth;
 
     public CameraView()
     {
-        _onShake = Shake;
-        _onDrag = ProcessDrag;
-        _onMapCreated = ProcessMapCreated;
-        _onSwitchSplit = ProcessSwitchSplitCamera;
-        _onBaseDestroyed = ProcessBaseDestroyed;
-        _onPinch = ProcessPinch;
-        _onRevive = () => blockDrag = false;
-        _onFocusBuilding = ProcessFocusCamera;
-        _onLevelPassed = () => updateCamera = false;
-        _onTooltipShown = MoveCameraToBuilding;
-        _onTutorialStage = ProcessTutorialStage;
-        _onFocusTarget = ProcessCameraOnTarget;
         _getOrthoSize = () => targetOrthoSize;
         _setOrthoSize = v => targetOrthoSize = v;
         _getRectHeight = () => targetRectHeight;
         _setRectHeight = v => targetRectHeight = v;
     }
 
-    [Inject] public PositionsHelper? PositionHelper { get; set; }
-    [Inject] public ShakeCameraSignal? ShakeCameraSignal { get; set; }
-    [Inject] public TouchManager? TouchManager { get; set; }
-    [Inject] public TutorManager? TutorManager { get; set; }
-    [Inject] public CommonOptions? CommonOptions { get; set; }
-    [Inject] public HexManager? HexManager { get; set; }
-    [Inject] public ProgressManager? ProgressManager { get; set; }
-    [Inject] public OnTouchMovedSignal? DragSignal { get; set; }
-    [Inject] public OnMapCreatedSignal? OnMapCreatedSignal { get; set; }
-    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
-    [Inject] public PlayerBaseDestroyedSignal? PlayerBaseDestroyedSignal { get; set; }
-    [Inject] public OnPinchSignal? OnPinchSignal { get; set; }
-    [Inject] public FocusCameraOnBuildingSignal? FocusCameraOnBuildingSignal { get; set; }
-    [Inject] public LevelPassedSignal? LevelPassedSignal { get; set; }
-    [Inject] public ReviveSignal? ReviveSignal { get; set; }
-    [Inject] public Config? Config { get; set; }
-    [Inject] public BuildingTooltipShownSignal? BuildingTooltipShownSignal { get; set; }
-    [Inject] public FocusCameraOnTargetSignal? FocusCameraOnTargetSignal { get; set; }
-    [Inject] public TutorialStageCompletedSignal? TutorialStageCompletedSignal { get; set; }
+    [Inject] public PositionsHelper PositionHelper { get; set; } = null!;
+    [Inject] public ShakeCameraSignal ShakeCameraSignal { get; set; } = null!;
+    [Inject] public TouchManager TouchManager { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public HexManager HexManager { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public OnTouchMovedSignal DragSignal { get; set; } = null!;
+    [Inject] public OnMapCreatedSignal OnMapCreatedSignal { get; set; } = null!;
+    [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+    [Inject] public PlayerBaseDestroyedSignal PlayerBaseDestroyedSignal { get; set; } = null!;
+    [Inject] public OnPinchSignal OnPinchSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnBuildingSignal FocusCameraOnBuildingSignal { get; set; } = null!;
+    [Inject] public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
+    [Inject] public ReviveSignal ReviveSignal { get; set; } = null!;
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public BuildingTooltipShownSignal BuildingTooltipShownSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnTargetSignal FocusCameraOnTargetSignal { get; set; } = null!;
+    [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
 
     /// <summary>The field camera, found on <see cref="mainCamera"/> when the view starts.</summary>
     public Engine.Rendering.Camera? MainCameraComponent => _mainCameraComponent;
@@ -137,7 +122,7 @@ public sealed class CameraView : View
     /// </summary>
     public void ProcessPinch(float delta)
     {
-        if (blockZoom || TouchManager is { StartTouchViewport: not TouchViewPort.Building })
+        if (blockZoom || TouchManager.StartTouchViewport != TouchViewPort.Building)
             return;
         float step = Sensitivity * Runtime.Time.DeltaTime;
         ChangeZoom(delta > 0f ? -step : step);
@@ -156,17 +141,35 @@ public sealed class CameraView : View
 
     public void ProcessMapCreated()
     {
-        if (HexManager is null)
-            return;
         mapLimits = HexManager.GetMapLimits();
         updateCamera = true;
+        _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
+        targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
         RecalculateBounds();
         Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+    }
+
+    /// <summary>
+    /// How much a mode's size must grow for the opened area to fit across a viewport of this
+    /// height at the window's shape: 1 where the window is wide enough, more in a narrow one. A
+    /// narrower mode shows less of the field by design, so its share of the width shrinks with it.
+    /// </summary>
+    public float AspectFit(float viewportHeight)
+    {
+        Engine.Rendering.Camera? camera = _mainCameraComponent;
+        Screen screen = Runtime.Screen;
+        float width = screen.Width * (camera.IsAlive() ? camera!.Viewport.Width : 1f);
+        float height = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (_startHalfWidth <= 0f || width <= 0f || height <= 0f)
+            return 1f;
+        float aspect = width / height;
+        return Math.Max(1f, _startHalfWidth / (DefaultOrthoSize * aspect));
     }
 
     public void ProcessSwitchSplitCamera(SplitCameraMode mode)
     {
         (float size, float height) = LayoutOf(mode);
+        size *= AspectFit(height);
         _sizeTween.Kill();
         _heightTween.Kill();
         _sizeTween = Tween.To(_getOrthoSize, _setOrthoSize, size, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
@@ -184,7 +187,7 @@ public sealed class CameraView : View
     /// <summary>The range the looked-at point may take: the cells' extent widened by the padding times the visible size.</summary>
     public void RecalculateBounds()
     {
-        PaddingSetting padding = Config?.CommonConfig.CameraPadding ?? new PaddingSetting();
+        PaddingSetting padding = Config.CommonConfig.CameraPadding;
         float s = _mainCameraComponent.IsAlive()
             ? _mainCameraComponent!.Viewport.Height * _mainCameraComponent.OrthographicSize
             : targetRectHeight * targetOrthoSize;
@@ -214,19 +217,15 @@ public sealed class CameraView : View
 
     protected override void Start()
     {
-        if (CommonOptions is not null)
-        {
-            CommonOptions.mainCamera = mainCamera;
-            CommonOptions.missionCamera = missionCamera;
-        }
+        CommonOptions.mainCamera = mainCamera;
+        CommonOptions.missionCamera = missionCamera;
         _mainCameraComponent = mainCamera.IsAlive() ? mainCamera!.GetComponent<Engine.Rendering.Camera>() : null;
-        if (PositionHelper is not null)
-            PositionHelper.CameraTransform = Transform;
+        PositionHelper.CameraTransform = Transform;
         Subscribe();
         targetOrthoSize = DefaultOrthoSize;
-        if (HexManager?.BaseHex is not null)
+        if (HexManager.BaseHex is not null)
             ProcessMapCreated();
-        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor)
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
             blockZoom = true;
     }
 
@@ -237,7 +236,7 @@ public sealed class CameraView : View
         if (!updateCamera || blockDrag)
             return;
         float dt = Runtime.Time.DeltaTime;
-        float zoom = CommonOptions?.CurrentZoom ?? 1f;
+        float zoom = CommonOptions.CurrentZoom;
         ApplyLayout(_mainCameraComponent, targetOrthoSize * zoom);
         ApplyLayout(uiCamera, targetOrthoSize * zoom);
         RecalculateBounds();
@@ -247,49 +246,31 @@ public sealed class CameraView : View
         look.Z = Math.Clamp(look.Z, mapMinZ, mapMaxZ);
         Transform.Position = new Vector3(look.X + startOfset.X, position.Y, look.Z + startOfset.Z);
         velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dt * damping, 0f, 1f));
-        if (PositionHelper is not null && root is not null)
+        if (root is not null)
             PositionHelper.CameraForward = root.Forward;
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_isSubscribed)
-            return;
-        _isSubscribed = false;
-        ShakeCameraSignal?.RemoveListener(_onShake);
-        DragSignal?.RemoveListener(_onDrag);
-        OnMapCreatedSignal?.RemoveListener(_onMapCreated);
-        SwitchSplitCamerasSignal?.RemoveListener(_onSwitchSplit);
-        PlayerBaseDestroyedSignal?.RemoveListener(_onBaseDestroyed);
-        OnPinchSignal?.RemoveListener(_onPinch);
-        ReviveSignal?.RemoveListener(_onRevive);
-        FocusCameraOnBuildingSignal?.RemoveListener(_onFocusBuilding);
-        LevelPassedSignal?.RemoveListener(_onLevelPassed);
-        BuildingTooltipShownSignal?.RemoveListener(_onTooltipShown);
-        TutorialStageCompletedSignal?.RemoveListener(_onTutorialStage);
-        FocusCameraOnTargetSignal?.RemoveListener(_onFocusTarget);
-    }
-
-    private float Sensitivity => Config?.CommonConfig.ZoomSensivity ?? 1f;
+    private float Sensitivity => Config.CommonConfig.ZoomSensivity;
 
     private void Subscribe()
     {
-        if (_isSubscribed)
-            return;
-        _isSubscribed = true;
-        ShakeCameraSignal?.AddListener(_onShake);
-        DragSignal?.AddListener(_onDrag);
-        OnMapCreatedSignal?.AddListener(_onMapCreated);
-        SwitchSplitCamerasSignal?.AddListener(_onSwitchSplit);
-        PlayerBaseDestroyedSignal?.AddListener(_onBaseDestroyed);
-        OnPinchSignal?.AddListener(_onPinch);
-        ReviveSignal?.AddListener(_onRevive);
-        FocusCameraOnBuildingSignal?.AddListener(_onFocusBuilding);
-        LevelPassedSignal?.AddListener(_onLevelPassed);
-        BuildingTooltipShownSignal?.AddListener(_onTooltipShown);
-        TutorialStageCompletedSignal?.AddListener(_onTutorialStage);
-        FocusCameraOnTargetSignal?.AddListener(_onFocusTarget);
+        Listen(ShakeCameraSignal, Shake);
+        Listen(DragSignal, ProcessDrag);
+        Listen(OnMapCreatedSignal, ProcessMapCreated);
+        Listen(SwitchSplitCamerasSignal, ProcessSwitchSplitCamera);
+        Listen(PlayerBaseDestroyedSignal, ProcessBaseDestroyed);
+        Listen(OnPinchSignal, ProcessPinch);
+        Listen(ReviveSignal, ProcessRevive);
+        Listen(FocusCameraOnBuildingSignal, ProcessFocusCamera);
+        Listen(LevelPassedSignal, ProcessLevelPassed);
+        Listen(BuildingTooltipShownSignal, MoveCameraToBuilding);
+        Listen(TutorialStageCompletedSignal, ProcessTutorialStage);
+        Listen(FocusCameraOnTargetSignal, ProcessCameraOnTarget);
     }
+
+    private void ProcessRevive() => blockDrag = false;
+
+    private void ProcessLevelPassed() => updateCamera = false;
 
     private void Shake(ShakeType type) => cameraShaker?.Shake(type);
 
@@ -297,7 +278,7 @@ public sealed class CameraView : View
     // field's z runs up the screen, hence the two signs.
     private void ProcessDrag()
     {
-        if (blockDrag || TouchManager is null || TouchManager.StartTouchViewport != TouchViewPort.Building)
+        if (blockDrag || TouchManager.StartTouchViewport != TouchViewPort.Building)
             return;
         Vector2 delta = TouchManager.ScreenTouchDelta;
         velocity.X -= delta.X * dragSpeed;
@@ -309,11 +290,9 @@ public sealed class CameraView : View
 
     private void ChangeZoom(float change)
     {
-        if (CommonOptions is null)
-            return;
-        CommonConfig? config = Config?.CommonConfig;
-        float min = config?.MinZoom ?? 1f;
-        float max = config?.MaxZoom ?? 2f;
+        CommonConfig config = Config.CommonConfig;
+        float min = config.MinZoom;
+        float max = config.MaxZoom;
         CommonOptions.CurrentZoom = Math.Clamp(CommonOptions.CurrentZoom + change, min, max);
     }
 
@@ -321,13 +300,13 @@ public sealed class CameraView : View
     {
         blockDrag = true;
         velocity = Vector3.Zero;
-        if (HexManager?.BaseHex is { } baseHex)
+        if (HexManager.BaseHex is { } baseHex)
             MoveTo(baseHex.Transform.Position + startOfset, MoveCameraToBaseId);
     }
 
     private void ProcessFocusCamera(BuildingType type)
     {
-        if (blockDrag || HexManager is null)
+        if (blockDrag)
             return;
         BuildingView? building = null;
         for (int i = 0; i < HexManager.AllBuildings.Count; i++)
@@ -358,7 +337,7 @@ public sealed class CameraView : View
 
     private void ProcessTutorialStage(int stage)
     {
-        if (ProgressManager is { ShownMainTutor: true })
+        if (ProgressManager.ShownMainTutor)
             blockZoom = false;
     }
 
@@ -373,6 +352,31 @@ public sealed class CameraView : View
         float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
         Rect viewport = camera.Viewport;
         camera.Viewport = new Rect(viewport.X, 1f - height, viewport.Width, height);
+    }
+
+    // The bought cells and the ring offered around them, measured across from the base: what the
+    // player has to see at the start. The ring may not be offered yet when the map is taken.
+    private static float OpenedHalfWidth(HexManager hexes, FieldHex baseHex)
+    {
+        float baseX = baseHex.Transform.Position.X;
+        float reach = 0f;
+        List<FieldHex> all = hexes.AllHexes;
+        for (int i = 0; i < all.Count; i++)
+        {
+            FieldHex hex = all[i];
+            if (hex != baseHex && hex.HexVisibilityState != HexVisibilityState.Purchased)
+                continue;
+            reach = Math.Max(reach, Math.Abs(hex.Transform.Position.X - baseX));
+            List<FieldHex> ring = hexes.GetNeighbours(hex);
+            for (int j = 0; j < ring.Count; j++)
+            {
+                reach = Math.Max(reach, Math.Abs(ring[j].Transform.Position.X - baseX));
+                List<FieldHex> outer = hex == baseHex ? hexes.GetNeighbours(ring[j]) : EmptyRing;
+                for (int k = 0; k < outer.Count; k++)
+                    reach = Math.Max(reach, Math.Abs(outer[k].Transform.Position.X - baseX));
+            }
+        }
+        return reach + CellHalfWidth + StartMargin;
     }
 
     private bool IsOverField(Vector2 screenPoint)

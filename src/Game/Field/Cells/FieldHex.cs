@@ -50,8 +50,14 @@ public sealed class FieldHex : View
     /// <summary>The price label's canvas object, shown only while the cell is for sale.</summary>
     public SceneObject? priceLabel { get; set; }
 
+    /// <summary>The pill behind the price once the label moves below a building; hidden until then.</summary>
+    public SceneObject? priceBackground { get; set; }
+
     /// <summary>Parent of what is built on the cell; the cell has a build when it has a child.</summary>
     public Transform? towerContainer { get; set; }
+
+    /// <summary>What a hole shows; read only when <see cref="spawnHexType"/> is <see cref="HexType.Hole"/>.</summary>
+    public HoleTerrain holeTerrain { get; set; }
 
     public int cabBuyOnTutorStep { get; set; } = -1;
     public int canBuildOnTutorStep { get; set; } = -1;
@@ -187,8 +193,23 @@ public sealed class FieldHex : View
     public void RegisterBuilding(BuildingView building)
     {
         buildingView = building;
-        if (priceLabel is not null)
-            priceLabel.Transform.LocalPosition = new Vector3(-0.2f, FieldLook.CellHeight + 0.9f, -0.3f);
+        PlacePriceBelowArt();
+    }
+
+    /// <summary>
+    /// Moves the price to the cell's lower edge, smaller and on its pill, for a cell that carries
+    /// art (a building, a mine, a barracks), so the price never covers it.
+    /// </summary>
+    public void PlacePriceBelowArt()
+    {
+        priceBackground?.SetActive(true);
+        if (priceLabel?.Transform is not RectTransform rect)
+            return;
+        rect.LocalPosition = new Vector3(0f, FieldLook.CellHeight + 0.05f, FieldLook.EdgeLabelOffsetZ);
+        rect.LocalScale = new Vector3(FieldLook.EdgeLabelScale, FieldLook.EdgeLabelScale, FieldLook.EdgeLabelScale);
+        rect.SizeDelta = FieldLook.EdgeLabelSize;
+        if (priceText is not null)
+            priceText.FontSize = FieldLook.EdgeLabelFontSize;
     }
 
     public void OnTowerBuilt(Behaviour tower)
@@ -268,8 +289,14 @@ public sealed class FieldHex : View
         if (MeshRenderer is null)
             return;
         Color color;
+        float scaleY = HexVisibilityState == HexVisibilityState.Closed ? FieldLook.ClosedScaleY : 1f;
         if (spawnHexType == HexType.Hole)
-            color = FieldLook.HoleCell;
+        {
+            // Terrain, the same in the fog as in the open: low water or raised rock.
+            bool isRock = holeTerrain == HoleTerrain.Rock;
+            color = isRock ? FieldLook.Rock : FieldLook.WaterRim;
+            scaleY = isRock ? FieldLook.RockScaleY : FieldLook.WaterScaleY;
+        }
         else if (HexVisibilityState == HexVisibilityState.Purchased)
             color = Pick(greenColorsRange);
         else if (spawnHexType == HexType.EnemyHex && HexVisibilityState != HexVisibilityState.Closed)
@@ -281,7 +308,6 @@ public sealed class FieldHex : View
         else
             color = Pick(closedColorsRange);
         MeshRenderer.Material.Color = color;
-        float scaleY = HexVisibilityState == HexVisibilityState.Closed ? FieldLook.ClosedScaleY : 1f;
         Transform surface = MeshRenderer.Transform;
         surface.LocalScale = new Vector3(FieldLook.CellInset, scaleY, FieldLook.CellInset);
         surface.LocalPosition = new Vector3(0f, FieldLook.CellHeight * scaleY * 0.5f, 0f);

@@ -4,8 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
@@ -40,6 +40,8 @@ public static class MapBuilder
         {
             if (cell.Type == HexType.GoldMine)
                 BuildingLook.BuildGoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
+            else if (cell.Type == HexType.Hole)
+                BuildHole(hexes[(cell.X, cell.Y)], cell);
         }
         foreach (MapTemplateBuilding building in template.Buildings)
         {
@@ -57,6 +59,12 @@ public static class MapBuilder
             view.IsChallenge = barracks.IsChallenge;
             view.Health = barracks.Health;
         }
+        // Buildings move their cell's price themselves when they start; mines and barracks do not.
+        foreach (FieldHex hex in hexes.Values)
+        {
+            if (hex.IsHaveBuild)
+                hex.PlacePriceBelowArt();
+        }
         return root;
     }
 
@@ -66,11 +74,16 @@ public static class MapBuilder
     /// </summary>
     public static BuildingView BuildBuilding(Transform container, MapTemplateBuilding building, BalanceConfig? balance)
     {
-        var root = new SceneObject(building.Type.ToString()) { Layer = LayerMask.Building };
+        var root = new SceneObject(building.Type.ToString()) { Layer = GameLayers.Building };
         root.Transform.SetParent(container, worldPositionStays: false);
-        var visual = new SceneObject("Visual") { Layer = LayerMask.Building };
+        var visual = new SceneObject("Visual") { Layer = GameLayers.Building };
         visual.Transform.SetParent(root.Transform, worldPositionStays: false);
-        BuildingLook.BuildShape(visual.Transform, building.Type);
+        // The art sits a little up the cell and a little narrower, clear of the price label on the cell's lower edge.
+        var art = new SceneObject("Art") { Layer = GameLayers.Building };
+        art.Transform.SetParent(visual.Transform, worldPositionStays: false);
+        art.Transform.LocalPosition = new Vector3(0f, 0f, BuildingLook.ArtShiftZ);
+        art.Transform.LocalScale = new Vector3(BuildingLook.ArtScale, 1f, BuildingLook.ArtScale);
+        BuildingLook.BuildShape(art.Transform, building.Type);
         BoxCollider collider = root.AddComponent<BoxCollider>();
         collider.Size = BuildingLook.ColliderSize;
         // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
@@ -122,6 +135,26 @@ public static class MapBuilder
         spawner.AddComponent<ResourcesSpawnerView>().AddDefaultTemplates();
     }
 
+    // Holes are terrain: the surface is recoloured and raised or lowered by the cell itself, and
+    // the pool or the boulders on it are added here.
+    private static void BuildHole(FieldHex hex, MapTemplateCell cell)
+    {
+        hex.holeTerrain = FieldLook.HoleTerrainAt(cell.X, cell.Y);
+        if (hex.holeTerrain == HoleTerrain.Rock)
+        {
+            Shapes.Boulders(hex.Transform, FieldLook.CellHeight * FieldLook.RockScaleY);
+            return;
+        }
+        float inset = FieldLook.WaterInset * FieldLook.CellInset;
+        var pool = new SceneObject("Water");
+        pool.Transform.SetParent(hex.Transform, worldPositionStays: false);
+        pool.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * FieldLook.WaterScaleY, 0f);
+        MeshRenderer renderer = pool.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.HexPrism(Mesh.CellWidth * inset, 0.02f, Mesh.CellDepth * inset);
+        renderer.Material = new Material(FieldLook.Water) { Name = "Water" };
+        renderer.IsStatic = true;
+    }
+
     private static FieldHex BuildCell(Transform parent, MapTemplateCell cell)
     {
         var cellObject = new SceneObject($"Hex {cell.X},{cell.Y}");
@@ -131,7 +164,7 @@ public static class MapBuilder
         hex.spawnHexType = cell.Type;
         hex.HexVisibilityState = cell.State;
 
-        var surface = new SceneObject("Surface") { Layer = LayerMask.Cell };
+        var surface = new SceneObject("Surface") { Layer = GameLayers.Cell };
         surface.Transform.SetParent(cellObject.Transform, worldPositionStays: false);
         surface.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * 0.5f, 0f);
         MeshRenderer renderer = surface.AddComponent<MeshRenderer>();
@@ -163,6 +196,19 @@ public static class MapBuilder
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.FaceCamera = true;
+
+        var backRect = new RectTransform();
+        var back = new SceneObject("Background", backRect);
+        backRect.SetParent(rect, worldPositionStays: false);
+        backRect.Stretch();
+        Image backing = back.AddComponent<Image>();
+        backing.Color = FieldLook.EdgeLabelBacking;
+        backing.CornerRadius = FieldLook.EdgeLabelSize.Y * 0.5f;
+        backing.Type = ImageType.Sliced;
+        // Like the text, the pill belongs to its cell: a tap on it is a tap on the cell.
+        backing.RaycastTarget = false;
+        back.SetActive(false);
+        hex.priceBackground = back;
 
         var textRect = new RectTransform();
         var textObject = new SceneObject("Text", textRect);

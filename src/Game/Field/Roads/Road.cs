@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
-using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Physics;
@@ -175,7 +175,7 @@ public sealed class Road : Behaviour, IPointerClickHandler
         if (length <= 0f)
             return false;
         var ray = new Ray(from, along / length);
-        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, length, LayerMask.Of(LayerMask.Building)))
+        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, length, LayerMask.Of(GameLayers.Building)))
             return false;
         Vector3 at = hit.Transform.Position;
         return Vector3.DistanceSquared(at, from) >= 1e-10f && Vector3.DistanceSquared(at, to) >= 1e-10f;

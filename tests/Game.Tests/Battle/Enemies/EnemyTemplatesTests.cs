@@ -24,7 +24,7 @@ public class EnemyTemplatesTests
         EnemyBaseView unit = EnemyTemplates.Create(type);
 
         Assert.IsType(kind, unit);
-        Assert.Equal(LayerMask.Enemy, unit.SceneObject.Layer);
+        Assert.Equal(GameLayers.Enemy, unit.SceneObject.Layer);
         Assert.False(unit.SceneObject.IsActiveSelf);
     }
 

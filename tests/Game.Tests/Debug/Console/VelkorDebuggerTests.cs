@@ -201,10 +201,10 @@ public class VelkorDebuggerTests
 
     private static TestWorld Start(out ProgressManager progress, string? folder = null)
     {
-        TestWorld world = StartupFlowTests.StartGame(folder);
-        world.StepSeconds(4f);
-        progress = Get<ProgressManager>();
-        return world;
+        GameWorld game = GameWorld.Start(folder);
+        game.StepSeconds(4f);
+        progress = game.Get<ProgressManager>();
+        return game.World;
     }
 
     private static T Get<T>() where T : class => MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<T>();

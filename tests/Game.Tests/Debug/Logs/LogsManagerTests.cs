@@ -112,7 +112,7 @@ public class LogsManagerTests
     [Fact]
     public void Writer_KeepsWritingAfterALevelReload_AndTheFileHoldsTheStartup()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(4f);
         ScenesLoader loader = MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<ScenesLoader>();
         string file = Path.Combine(world.PersistentDataPath, "logsData", "logs_2.txt");

@@ -5,6 +5,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
@@ -15,7 +16,7 @@ public class SplitCamerasBarViewTests
 {
     private sealed class Bar
     {
-        public Bar(CameraFixture camera)
+        public Bar(CameraFixture camera, bool hasPausePanel = true)
         {
             Camera = camera;
             SceneObject owner = camera.World.CreateObject("Bar");
@@ -24,13 +25,14 @@ public class SplitCamerasBarViewTests
             View.upArrow = MakeButton(owner, "Up");
             View.downArrow = MakeButton(owner, "Down");
             View.settingsButton = MakeButton(owner, "Settings");
-            View.CommonOptions = camera.Options;
-            View.SwitchSplitCamerasSignal = camera.Switch;
-            View.OnTouchClickSignal = camera.Touch.OnTouchClickSignal;
-            View.TouchManager = camera.Touch;
-            View.ProgressManager = camera.Field.Progress.Progress;
-            View.EnemiesManager = Enemies;
-            View.BlockInputSignal = Block;
+            // A stand-in pause panel, so the settings button's load can complete.
+            if (hasPausePanel)
+                camera.World.Runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), _ => { });
+            Loader = camera.Field.Bindings
+                .Bind(Enemies)
+                .Bind(camera.Field.Bindings.Inject(new PauseManager()))
+                .Inject(new ScenesLoader());
+            camera.Field.Bindings.Bind(Loader).Bind(Block).Inject(View);
             Mediator = new SplitCamerasBarMediator { View = View, SwitchSplitCamerasSignal = camera.Switch, WinLevelSignal = Win };
             Mediator.OnRegister();
             camera.Switch.AddListener(mode => Heard.Add(mode));
@@ -44,6 +46,8 @@ public class SplitCamerasBarViewTests
         public SplitCamerasBarView View { get; }
 
         public SplitCamerasBarMediator Mediator { get; }
+
+        public ScenesLoader Loader { get; }
 
         public EnemiesManager Enemies { get; } = new();
 
@@ -130,20 +134,24 @@ public class SplitCamerasBarViewTests
     }
 
     [Theory]
-    [InlineData(0, false, false, false)]   // the tutorial level has no pause
-    [InlineData(1, true, false, false)]    // the base is gone: the lose sequence runs
-    [InlineData(1, false, true, false)]    // the win is on its way
-    [InlineData(1, false, false, true)]
-    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool pauses)
+    [InlineData(0, false, false, true, false)]   // the tutorial level has no pause
+    [InlineData(1, true, false, true, false)]    // the base is gone: the lose sequence runs
+    [InlineData(1, false, true, true, false)]    // the win is on its way
+    [InlineData(1, false, false, true, true)]
+    [InlineData(1, false, false, false, false)]  // no pause panel is built: input must not stay blocked for it
+    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool hasPanel, bool pauses)
     {
         using var camera = new CameraFixture(stage: stage);
-        var bar = new Bar(camera);
+        var bar = new Bar(camera, hasPanel);
         camera.Field.Progress.Progress.IsBaseDead = isBaseDead;
         bar.Enemies.IsGoingToWinLevel = isGoingToWin;
 
         bar.View.settingsButton!.OnClick.Invoke();
 
+        camera.World.StepFrames(2);
+
         Assert.Equal(pauses ? new[] { true } : new bool[0], bar.Blocks);
+        Assert.Equal(pauses, bar.Loader.loadingScene.Contains(SceneType.PausePanel));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
-using System;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
@@ -35,48 +35,50 @@ internal sealed class FieldFixture : IDisposable
         {
             StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f, BuildingInfos = Buildings(),
         };
-        Tutor = new TutorManager { TutorialStageCompletedSignal = new TutorialStageCompletedSignal() };
-        Hex = new HexManager
-        {
-            Config = Progress.Config,
-            ProgressManager = Progress.Progress,
-            CurrencyManager = Progress.Currency,
-            TutorManager = Tutor,
-            InterManager = new InterManager(),
-            MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
-            NotEnoughCoinsSignal = new NotEnoughCoinsSignal(),
-        };
+        Options = World.CreateObject("Options").AddComponent<CommonOptions>();
+        Bindings = new TestBindings()
+            .Bind(Progress.Config)
+            .Bind(Progress.Progress)
+            .Bind(Progress.Currency)
+            .Bind(Options)
+            .Bind(new InterManager())
+            .Bind(Attack)
+            .Bind(Goals)
+            .Bind(new AnalyticsManager());
+        Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
+        Tutor = Bindings.Inject(new TutorManager());
+        Touch = Bindings.Inject(new TouchManager());
+        Bindings.Bind(Tutor).Bind(Touch);
+        Hex = Bindings.Inject(new HexManager());
         Hex.Init();
-        Hex.AttackManager = Attack;
+        Bindings.Bind(Hex);
+        Paths = Bindings.Inject(new PathfindingManager());
+        // Only what the field's tests reach of the attack manager; its enemies belong to other fixtures.
         Attack.HexManager = Hex;
-        Attack.OnBuildingDestroyedSignal = new OnBuildingDestroyedSignal();
-        Attack.OnAllBuildingsDestroyedSignal = new OnAllBuildingsDestroyedSignal();
-        Attack.WinLevelSignal = new WinLevelSignal();
-        Paths = new PathfindingManager { HexManager = Hex };
-        Analytics = new AnalyticsManager { ProgressManager = Progress.Progress };
+        Attack.OnBuildingDestroyedSignal = Bindings.Get<OnBuildingDestroyedSignal>();
+        Attack.OnAllBuildingsDestroyedSignal = Bindings.Get<OnAllBuildingsDestroyedSignal>();
+        Attack.WinLevelSignal = Bindings.Get<WinLevelSignal>();
     }
 
     private CommonOptions? _commonOptions;
 
     public AttackManager Attack { get; } = new();
 
-    public TouchManager Touch { get; } = new();
-
     public GoalsManager Goals { get; } = new();
 
-    public AnalyticsManager Analytics { get; }
+    public AnalyticsManager Analytics => Bindings.Get<AnalyticsManager>();
 
-    public BlockInputSignal BlockInput { get; } = new();
+    public BlockInputSignal BlockInput => Bindings.Get<BlockInputSignal>();
 
-    public CloseCurrentTooltipsSignal CloseTooltips { get; } = new();
+    public CloseCurrentTooltipsSignal CloseTooltips => Bindings.Get<CloseCurrentTooltipsSignal>();
 
-    public SpawnResourceObjectSignal SpawnResource { get; } = new();
+    public SpawnResourceObjectSignal SpawnResource => Bindings.Get<SpawnResourceObjectSignal>();
 
-    public AttackViewChangeSignal AttackViewChange { get; } = new();
+    public AttackViewChangeSignal AttackViewChange => Bindings.Get<AttackViewChangeSignal>();
 
-    public OnResourceAddedToPortalSignal AddedToPortal { get; } = new();
+    public OnResourceAddedToPortalSignal AddedToPortal => Bindings.Get<OnResourceAddedToPortalSignal>();
 
-    public BoosterStatusChangedSignal BoosterChanged { get; } = new();
+    public BoosterStatusChangedSignal BoosterChanged => Bindings.Get<BoosterStatusChangedSignal>();
 
     public DamagePlayerBaseSignal DamageBase { get; } = new();
 
@@ -126,6 +128,13 @@ internal sealed class FieldFixture : IDisposable
 
     public TestWorld World => Progress.World;
 
+    /// <summary>What the fixture's objects are injected with; signals nobody bound are made here, one of each kind.</summary>
+    public TestBindings Bindings { get; }
+
+    public CommonOptions Options { get; }
+
+    public TouchManager Touch { get; }
+
     public HexManager Hex { get; }
 
     public TutorManager Tutor { get; }
@@ -154,7 +163,7 @@ internal sealed class FieldFixture : IDisposable
         if (template.Cells.Count == 0)
             ExpandWithoutBase(layout, template);
         SceneObject map = MapBuilder.Build(template, Progress.Config.BalanceConfig);
-        map.GetComponent<HexMapView>()!.HexManager = Hex;
+        Bindings.Inject(map.GetComponent<HexMapView>()!);
         Wire(map);
         map.SetActive(true);
         Map = map;
@@ -211,31 +220,10 @@ internal sealed class FieldFixture : IDisposable
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)
-        {
-            spawner.SpawnResourceObjectSignal = SpawnResource;
-            spawner.AttackViewChangeSignal = AttackViewChange;
-            spawner.ProgressManager = Progress.Progress;
-        }
+            Bindings.Inject(spawner);
     }
 
-    public void Wire(BuildingView building)
-    {
-        building.AnalyticsManager = Analytics;
-        building.Config = Progress.Config;
-        building.HexManager = Hex;
-        building.CurrencyManager = Progress.Currency;
-        building.GoalsManager = Goals;
-        building.AttackManager = Attack;
-        building.TouchManager = Touch;
-        building.ProgressManager = Progress.Progress;
-        building.TutorManager = Tutor;
-        building.CloseCurrentTooltipsSignal = CloseTooltips;
-        building.BlockInputSignal = BlockInput;
-        building.SpawnResourceObjectSignal = SpawnResource;
-        building.AttackViewChangeSignal = AttackViewChange;
-        building.OnResourceAddedToPortalSignal = AddedToPortal;
-        building.BoosterStatusChangedSignal = BoosterChanged;
-    }
+    public void Wire(BuildingView building) => Bindings.Inject(building);
 
     /// <summary>Injects a tooltip card made on a tap, as the context would.</summary>
     public BaseToolTipView Wire(BaseToolTipView tooltip)

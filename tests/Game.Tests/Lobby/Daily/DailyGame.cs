@@ -32,7 +32,7 @@ internal sealed class DailyGame : IDisposable
 
     public static DailyGame Start()
     {
-        var game = new DailyGame(StartupFlowTests.StartGame(stepSeconds: 0.05f));
+        var game = new DailyGame(GameWorld.Start(stepSeconds: 0.05f).World);
         game.World.StepSeconds(4f);
         game.Progress.LocalNow = () => game.Now;
         // A first launch skips the lobby, and the calendar is the lobby's.

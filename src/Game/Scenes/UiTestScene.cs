@@ -1,7 +1,9 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 
-namespace HexKeep.Engine.UI;
+namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// A panel that shows every part of the toolkit at once, for looking at and for the window
@@ -40,6 +42,7 @@ public static class UiTestScene
     {
         var canvasObject = new SceneObject("UiTestCanvas", new RectTransform());
         Canvas canvas = canvasObject.AddComponent<Canvas>();
+        GameIcons.Use(canvas.Runtime);
         UiWorld.For(canvas.Runtime).DrawIconsAsShapes = true;
         EventSystem.For(canvas.Runtime);
         CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();

@@ -38,7 +38,12 @@ public class BuildingCanvasView : View
     public virtual void SetShown(bool shown) => SceneObject.SetActive(shown);
 
     /// <summary>Rebuilds what the canvas shows from the building; an open tooltip refreshes too.</summary>
-    public virtual void UpdateInfo() => toolTipObject?.UpdateInfo();
+    /// <remarks>A shut card is left alone: it refreshes as it opens, and producers refresh ten times a second.</remarks>
+    public virtual void UpdateInfo()
+    {
+        if (toolTipObject is { isShown: true })
+            toolTipObject.UpdateInfo();
+    }
 
     /// <summary>Closes every open tooltip and shows this building's one a moment later.</summary>
     public virtual void ShowToolTip()

@@ -27,6 +27,7 @@ public sealed class ToolTipResourceSpotView : BaseToolTipView
 
     private readonly List<(ResourceStack stack, Resource row)> _incomeResources = new();
     private Routine? _rows;
+    private (int level, bool isEnough, bool video) _shownParams = (-1, false, false);
 
     public Text? title { get; set; }
     public LevelBar? levelBar { get; set; }
@@ -106,6 +107,7 @@ public sealed class ToolTipResourceSpotView : BaseToolTipView
 
     public override void Show()
     {
+        _shownParams = (-1, false, false);
         SetParams();
         base.Show();
         UpdateIncomeResources();
@@ -149,6 +151,11 @@ public sealed class ToolTipResourceSpotView : BaseToolTipView
             return;
         int level = BuildingView.Level;
         bool hasNext = level + 1 < info.BuildingLevels.Count;
+        // Producers refresh ten times a second; the texts are rebuilt only when what they show changes.
+        var shown = (level, hasNext && CurrencyManager.IsEnoughCurrency(CurrencyType.Coin, info.BuildingLevels[level + 1].Price), IsVideoAvailable());
+        if (shown == _shownParams)
+            return;
+        _shownParams = shown;
         if (title is not null)
             title.Value = BuildingView.BuildingType.ToString();
         levelBar?.SetArrowUpgrade(hasNext);

@@ -21,6 +21,10 @@ public sealed class TutorManager
     {
     }
 
+    /// <summary>More than three goals are done on the tutorial level: the booster tutorial may begin.</summary>
+    // TODO(issue 32): start the booster tutorial when it has not been shown; until then the check is only logged.
+    public void CheckForRvTutorStart() => Debugger.Log("TutorManager => Rv tutorial start check", LogsCategory.Log);
+
     /// <summary>The portal's cell was bought: its tutorial may begin.</summary>
     // TODO(issue 32): start the portal tutorial when it has not been shown.
     public void CheckForPortalTutorStart()

@@ -21,10 +21,15 @@ public static class GamePanelSceneBuilder
     /// <summary>The coin counter's place under the top edge of the safe area.</summary>
     public static readonly Vector2 CoinCounterPosition = new(0f, -HudLook.EdgeMargin);
 
+    /// <summary>The goal bar's place, under the coin counter.</summary>
+    public static readonly Vector2 GoalsBarPosition = new(0f, -180f);
+
     public static void Build(Scene scene)
     {
         Canvas canvas = SceneUi.Canvas(SceneName, SortingOrder);
         RectTransform safe = SceneUi.SafeArea(canvas.Transform);
         CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
+        GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
+        // TODO(issue 27): the HUD's goals button with its alert dot; the bar opens the goals panel meanwhile.
     }
 }

@@ -12,6 +12,9 @@ using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
+using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.Tips;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
@@ -213,6 +216,10 @@ public sealed class MainContext : Context
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
+        binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
+        binder.Bind<TipView>().To<TipMediator>();
+        binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

@@ -21,14 +21,17 @@ public sealed class CityBuildingView : BuildingView
     /// <summary>The current level's record, or null without levels.</summary>
     public CityLevel? CurrentCityLevel => CityLevelAt(Level);
 
-    /// <summary>The next level's record, or null at the last level.</summary>
+    /// <summary>The next level's record, or null at the last level or when the level is not a city level.</summary>
     public CityLevel? NextCityLevel => CityLevelAt(Level + 1);
+
+    /// <summary>The next level's entry, whatever its kind; null at the last level.</summary>
+    public BuildingLevel? NextLevel => Info is { } info && Level + 1 < info.BuildingLevels.Count ? info.BuildingLevels[Level + 1] : null;
 
     /// <summary>The army the side battle may field at the current level.</summary>
     public int MaxArmySize => CurrentCityLevel?.MaxArmySize ?? 0;
 
     /// <summary>Whether the earnings reach the next level's price.</summary>
-    public bool CanUpgrade => NextCityLevel is { } next && MoneyEarned >= next.Price;
+    public bool CanUpgrade => NextLevel is { } next && MoneyEarned >= next.Price;
 
     /// <summary>Coins one token of <paramref name="type"/> sells for now: price times the trade bonus, half to even.</summary>
     public int SalePrice(ResourceType type) =>
@@ -54,7 +57,7 @@ public sealed class CityBuildingView : BuildingView
     /// <summary>Replayed, or pressed by the player once the earnings suffice; the earnings start again from 0.</summary>
     public override void UpgradeBuilding(bool restore, bool isFree)
     {
-        if (NextCityLevel is not { } next)
+        if (NextLevel is not { } next)
             return;
         if (restore)
         {

@@ -93,6 +93,11 @@ public sealed class FieldHex : View
 
     public bool IsTreasure => spawnHexType == HexType.Treasure;
 
+    /// <summary>The number of the treasure on this cell within its level; nothing sets it yet, as no treasure is placed.</summary>
+    public int LocalTreasureId { get; private set; }
+
+    public void SetLocalTreasureId(int id) => LocalTreasureId = id;
+
     public BuildingView? BuildingView => buildingView.IsAlive() ? buildingView : null;
 
     public void Init(HexManager hexManager, AttackManager? attackManager)

@@ -13,6 +13,7 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Tooltips;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
@@ -119,8 +120,9 @@ internal sealed class FieldFixture : IDisposable
             info.IncomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
         foreach ((ResourceType resource, int amount) in outputs)
             info.OutcomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
-        info.BuildingLevels.Add(new BuildingLevel { Price = 0, ProductionTime = seconds });
-        info.BuildingLevels.Add(new BuildingLevel { Price = 10, ProductionTime = seconds / 2f });
+        bool isCity = type == BuildingType.CityHall;
+        info.BuildingLevels.Add(isCity ? new CityLevel { Price = 0, ProductionTime = seconds, TradeBonus = 1f, MaxArmySize = 5 } : new BuildingLevel { Price = 0, ProductionTime = seconds });
+        info.BuildingLevels.Add(isCity ? new CityLevel { Price = 10, ProductionTime = seconds / 2f, TradeBonus = 1.2f, MaxArmySize = 8 } : new BuildingLevel { Price = 10, ProductionTime = seconds / 2f });
         return info;
     }
 

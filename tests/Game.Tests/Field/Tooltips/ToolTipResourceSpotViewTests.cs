@@ -87,4 +87,21 @@ public class ToolTipResourceSpotViewTests
         Assert.Equal("1", card.outcomeParent!.GetChild(0).SceneObject.GetComponent<Resource>()!.amount!.Value);
         Assert.Equal(field.Field.Progress.Config.ResourceConfig.GetPrice(ResourceType.Recruit), card.OutputPrice);
     }
+
+    [Fact]
+    public void FirstInitAsEnabled_LeavesTheStatesAsBuilt_AndAMaxLevelClickOnlyLogs()
+    {
+        (BuildingsFixture field, ToolTipResourceSpotView card) = Open(25);
+        using BuildingsFixture _ = field;
+        ButtonUpgrade button = card.button!;
+
+        bool asBuilt = button.enabledState!.IsActiveSelf && !button.disabledState!.IsActiveSelf && !button.maxLevelState!.IsActiveSelf;
+        card.UpgradeForCoins();
+        button.Click();
+
+        Assert.True(asBuilt);
+        Assert.True(button.maxLevelState!.IsActiveSelf);
+        Assert.Equal(1, field.At(1, 2).Level);
+        Assert.Contains(field.World.LogLines, l => l.Message.Contains("Button MaxLevel click", System.StringComparison.Ordinal));
+    }
 }

@@ -14,6 +14,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tips;
@@ -212,6 +213,9 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
+        binder.Bind<GoldMineView>().To<GoldMineMediator>();
+        binder.Bind<PlayerBaseView>().To<PlayerBaseMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();

@@ -8,6 +8,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Missions.SideBattle;
@@ -125,10 +126,14 @@ public sealed class LevelBuilderView : View
         AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
+        // A level with a snapshot resumes with its coins; a fresh one starts with the base's.
         if (ProgressManager.HasLevelProgress)
             CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
         else
-            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, PlayerBaseView.StartingCoins(Config.BaseUpgradeConfig, ProgressManager, level), true);
+        ProgressManager.LevelStartGameTime = Runtime.Time.GameTime;
+        // Nothing else starts the base: its health and income begin with the level.
+        Map.GetComponentInChildren<PlayerBaseView>(includeInactive: true)?.Init();
         // After the coins: the start money has made the snapshot the goals keep their progress in.
         GoalsManager.SetGoalsForLevel(level.Goals);
         ScenesLoader.LoadScene(SceneType.GamePanel, null, additive: true);

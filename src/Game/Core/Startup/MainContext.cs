@@ -222,5 +222,8 @@ public sealed class MainContext : Context
         binder.Bind<HitFxView>().To<HitFxMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
+        binder.Bind<WaveFailSceenView>().To<WaveFailSceenMediator>();
+        binder.Bind<WavesProgressBarView>().To<WavesProgressBarMediator>();
+        binder.Bind<NoAmmoView>().To<NoAmmoMediator>();
     }
 }

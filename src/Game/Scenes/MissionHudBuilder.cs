@@ -21,7 +21,7 @@ public static class MissionHudBuilder
 
         BuildWavesBar(area);
         BuildNoAmmo(area);
-        BuildWaveFail(area);
+        follower.fitted = BuildWaveFail(area);
     }
 
     private static void BuildWavesBar(RectTransform area)
@@ -53,7 +53,7 @@ public static class MissionHudBuilder
         root.SceneObject.SetActive(true);
     }
 
-    private static void BuildWaveFail(RectTransform area)
+    private static RectTransform BuildWaveFail(RectTransform area)
     {
         Vector2 size = MissionLook.WaveFailSize;
         Vector2 button = MissionLook.WaveFailButtonSize;
@@ -86,6 +86,7 @@ public static class MissionHudBuilder
         view.claimButton = claim;
         view.claim2xButton = claim2x;
         root.SceneObject.SetActive(true);
+        return root;
     }
 
     // Revive and claim x2 never show together, so they share the left place.

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
@@ -11,11 +12,17 @@ namespace HexKeep.Game.Missions.SideBattle;
 /// </summary>
 public sealed class MissionHudArea : Behaviour
 {
+    /// <summary>The share of the half's height a fitted piece may take.</summary>
+    public const float FitShare = 0.94f;
+
     private float _placedTop = float.NaN;
     private float _placedHeight = float.NaN;
 
     public RectTransform? area { get; set; }
     public CanvasGroup? group { get; set; }
+
+    /// <summary>A piece shrunk to fit the half's height when the half is lower than it (a wide window's small half).</summary>
+    public RectTransform? fitted { get; set; }
 
     protected override void LateUpdate()
     {
@@ -38,5 +45,10 @@ public sealed class MissionHudArea : Behaviour
         area.AnchorMax = new Vector2(viewport.X + viewport.Width, 1f - viewport.Y);
         area.SizeDelta = Vector2.Zero;
         area.AnchoredPosition = Vector2.Zero;
+        if (fitted is not null && fitted.SizeDelta.Y > 0f)
+        {
+            float scale = MathF.Min(1f, area.Size.Y * FitShare / fitted.SizeDelta.Y);
+            fitted.LocalScale = new Vector3(scale, scale, 1f);
+        }
     }
 }

@@ -56,7 +56,7 @@ public static class MissionLook
     public const float HudTitleSize = 60f;
     public const float HudBodySize = 36f;
     public static readonly Color HudBack = new(0.06f, 0.07f, 0.12f, 0.82f);
-    public static readonly Color WaveFailBack = new(0.1f, 0.12f, 0.2f, 0.95f);
+    public static readonly Color WaveFailBack = new(0.1f, 0.12f, 0.2f, 1f);
     public static readonly Color WaveLostTitle = new(1f, 0.42f, 0.35f);
     public static readonly Color NoAmmoBack = new(0.55f, 0.12f, 0.1f, 0.88f);
     public static readonly Color VideoButton = new(0.85f, 0.55f, 0.12f);

@@ -1,8 +1,12 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -10,6 +14,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tips;
@@ -93,6 +98,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionsManager>().ToSingleton();
         binder.Bind<IdleRewardManager>().ToSingleton();
         binder.Bind<LogsManager>().ToSingleton();
+        binder.Bind<LevelEndLatch>().ToSingleton();
     }
 
     private void BindCommands()
@@ -183,6 +189,12 @@ public sealed class MainContext : Context
         binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
+        binder.Bind<SpawnEnemySignal>().ToSingleton();
+        binder.Bind<OnEnemyDeadSignal>().ToSingleton();
+        binder.Bind<EnemyBarrackDiedSignal>().ToSingleton();
+        binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -201,13 +213,21 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
+        binder.Bind<GoldMineView>().To<GoldMineMediator>();
+        binder.Bind<PlayerBaseView>().To<PlayerBaseMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
-        binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
+        binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
         binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
         binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
         binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<EnemyBarracksView>().To<Battle.Barracks.EnemyBaseMediator>();
+        binder.Bind<EnemySpawnerView>().To<EnemySpawnerMediator>();
+        binder.Bind<PointerSpawnerView>().To<PointerSpawnerMediator>();
+        binder.Bind<WaveTimerView>().To<WaveTimerMediator>();
+        binder.Bind<WaveAlertView>().To<WaveAlertMediator>();
         binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();

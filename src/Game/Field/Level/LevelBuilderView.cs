@@ -2,11 +2,13 @@ using System.Collections.Generic;
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Missions.SideBattle;
@@ -112,6 +114,11 @@ public sealed class LevelBuilderView : View
             RefuseFile("map", mapPath, "is refused: " + string.Join("; ", errors));
             yield break;
         }
+        if (!BarracksFilesCheck.Check(template, Runtime.Resources, Config.BalanceConfig, errors))
+        {
+            RefuseFile("map", mapPath, "is refused: it " + string.Join("; it ", errors));
+            yield break;
+        }
         Map = MapBuilder.Build(template, Config.BalanceConfig);
         // Under the builder, so the map lives and dies with the main scene, whichever scene is active.
         Map.Transform.SetParent(Transform, worldPositionStays: false);
@@ -119,10 +126,14 @@ public sealed class LevelBuilderView : View
         AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
+        // A level with a snapshot resumes with its coins; a fresh one starts with the base's.
         if (ProgressManager.HasLevelProgress)
             CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
         else
-            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, PlayerBaseView.StartingCoins(Config.BaseUpgradeConfig, ProgressManager, level), true);
+        ProgressManager.LevelStartGameTime = Runtime.Time.GameTime;
+        // Nothing else starts the base: its health and income begin with the level.
+        Map.GetComponentInChildren<PlayerBaseView>(includeInactive: true)?.Init();
         // After the coins: the start money has made the snapshot the goals keep their progress in.
         GoalsManager.SetGoalsForLevel(level.Goals);
         ScenesLoader.LoadScene(SceneType.GamePanel, null, additive: true);

@@ -45,6 +45,7 @@ public sealed class AttackManager
     [Inject] public AttackViewChangeSignal AttackViewChangeSignal { get; set; } = null!;
     [Inject] public AttackerSelectionChangedSignal AttackerSelectionChangedSignal { get; set; } = null!;
     [Inject] public AttackerSentSignal AttackerSentSignal { get; set; } = null!;
+    [Inject] public SpawnEnemySignal SpawnEnemySignal { get; set; } = null!;
 
     /// <summary>The attacked map is shown; the field's views consult it.</summary>
     public bool IsAttackLevel { get; set; }
@@ -117,9 +118,7 @@ public sealed class AttackManager
     public void OnUnitDeath(EnemyBaseView unit)
     {
         EnemiesManager.AttackingUnits.Remove(unit);
-        // TODO(issue 25): the unit goes back to its pool; until the pools exist it is only switched off.
-        if (unit.IsAlive())
-            unit.SceneObject.SetActive(false);
+        EnemiesPool.Require().ReturnEnemy(unit);
         if (!IsAttackLevel || Count(ResourceType.Dog) != 0 || Count(ResourceType.Warrior) != 0 || HasLiveUnit())
             return;
         if (!HasBuildingOrTowerLeft())
@@ -184,8 +183,7 @@ public sealed class AttackManager
             return;
         _collectedResources[troop] = count - 1;
         EnemyType type = troop == ResourceType.Dog ? EnemyType.Speedling : EnemyType.Normal;
-        // TODO(issue 25): raise SpawnEnemySignal(type, cell, 1, no origin) once the spawner and its signal exist.
-        Debugger.Log($"AttackManager: a {type} is sent onto ({cell.CoordinatesX}, {cell.CoordinatesY}).", LogsCategory.Log);
+        SpawnEnemySignal.Dispatch(type, cell, 1f, null);
         AttackerSentSignal.Dispatch();
     }
 

@@ -22,6 +22,8 @@ public class AttackLevelTests
             attack.AttackViewChangeSignal = new AttackViewChangeSignal();
             attack.AttackerSelectionChangedSignal = new AttackerSelectionChangedSignal();
             attack.AttackerSentSignal = new AttackerSentSignal();
+            attack.SpawnEnemySignal = new SpawnEnemySignal();
+            attack.SpawnEnemySignal.AddListener((type, cell, hp, origin) => Heard.Add($"spawn {type} at ({cell.CoordinatesX}, {cell.CoordinatesY}) x{hp} {origin is null}"));
             attack.AttackViewChangeSignal.AddListener(shown => Heard.Add("view " + shown));
             attack.AttackerSentSignal.AddListener(() => Heard.Add("sent"));
             Mission = Field.World.CreateObject("Mission");
@@ -122,7 +124,7 @@ public class AttackLevelTests
 
     [Theory]
     [InlineData(0, 0, new string[0])]          // no troop: nothing is sent
-    [InlineData(2, 1, new[] { "sent" })]
+    [InlineData(2, 1, new[] { "spawn Speedling at (0, 1) x1 True", "sent" })]
     public void SendingATroop_TakesOneOfTheSelection(int held, int left, string[] heard)
     {
         using var level = new Level();

@@ -7,8 +7,9 @@ namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// The side battle's pieces of the game panel, laid over the battle's half: the wave counter at
-/// its bottom left and the no-ammo warning beside it (the coin counter and the goal bar hang into
-/// the half's top), and the wave-lost screen in its middle.
+/// its bottom left (the coin counter and the goal bar hang into the half's top, the field's wave
+/// timer sits on its bottom edge), the no-ammo warning across its middle, where a player waiting
+/// for the battle looks, and the wave-lost screen in its middle too.
 /// </summary>
 public static class MissionHudBuilder
 {
@@ -42,7 +43,7 @@ public static class MissionHudBuilder
     private static void BuildNoAmmo(RectTransform area)
     {
         Vector2 size = MissionLook.NoAmmoSize;
-        RectTransform root = Off(area, "NoAmmo", new Vector2(0.5f, 0f), new Vector2(MissionLook.WavesBarSize.X * 0.5f - 50f, size.Y * 0.5f + 16f), size);
+        RectTransform root = Off(area, "NoAmmo", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         RectTransform panel = SceneUi.Stretched(root, "Panel");
         CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

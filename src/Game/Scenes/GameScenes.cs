@@ -1,4 +1,5 @@
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 
 namespace HexKeep.Game.Scenes;
@@ -21,5 +22,8 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.WinPanel), WinPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.LosePanel), LosePanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), PausePanelBuilder.Build);
     }
 }

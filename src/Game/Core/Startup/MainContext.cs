@@ -1,5 +1,6 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -83,6 +84,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionsManager>().ToSingleton();
         binder.Bind<IdleRewardManager>().ToSingleton();
         binder.Bind<LogsManager>().ToSingleton();
+        binder.Bind<LevelEndLatch>().ToSingleton();
     }
 
     private void BindCommands()
@@ -187,5 +189,8 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<WinPanelView>().To<WinPanelMediator>();
+        binder.Bind<LosePanelView>().To<LosePanelMediator>();
+        binder.Bind<PausePanelView>().To<PausePanelMediator>();
     }
 }

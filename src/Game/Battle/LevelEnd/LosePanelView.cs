@@ -156,7 +156,7 @@ public sealed class LosePanelView : BasePanelView
             Hide();
             return;
         }
-        SetTip();
+        ShowNextTip();
         ProgressManager.LevelLose(LoseReason.PlayerDied);
         // The loss counts a game; without this the count would only reach the disk with the next save of the position.
         ProgressManager.SaveLevelsInfo();
@@ -187,7 +187,7 @@ public sealed class LosePanelView : BasePanelView
     }
 
     /// <summary>Shows the tip the stored index names and moves the index on, wrapping.</summary>
-    private void SetTip()
+    public void ShowNextTip()
     {
         PreferenceStore preferences = Runtime.Preferences;
         int index = preferences.GetInt(TipsIndexKey, 0);

@@ -75,7 +75,8 @@ public sealed class PausePanelView : BasePanelView
     protected override void Start()
     {
         base.Start();
-        _input = Runtime.GetSystem<InputSystem>();
+        // A headless world may run without input; then only the buttons act.
+        _input = Runtime.TryGetSystem(out InputSystem input) ? input : null;
         exitingToLobby = false;
         continueButton?.OnClick.AddListener(Close);
         exitButton?.OnClick.AddListener(ExitToLobby);

@@ -1,5 +1,6 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
@@ -192,5 +193,6 @@ public sealed class MainContext : Context
         binder.Bind<WinPanelView>().To<WinPanelMediator>();
         binder.Bind<LosePanelView>().To<LosePanelMediator>();
         binder.Bind<PausePanelView>().To<PausePanelMediator>();
+        binder.Bind<GamePanelView>().To<GamePanelMediator>();
     }
 }

@@ -43,6 +43,7 @@ internal sealed class LevelEndWorld : IDisposable
         File.WriteAllText(Path.Combine(saves, "saveData", ProgressManager.LEVELS_INFO + ".json"),
             $"{{\"level\":{level},\"stage\":{stage},\"stageLabel\":{stage}}}");
         TestWorld world = StartupFlowTests.StartGame(saves, stepSeconds: 0.05f);
+        world.Runtime.AddSystem(new InputSystem());
         world.StepSeconds(4f);
         return new LevelEndWorld(world, saves);
     }

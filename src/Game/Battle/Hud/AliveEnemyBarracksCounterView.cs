@@ -1,0 +1,126 @@
+using System;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Progress;
+
+namespace HexKeep.Game.Battle.Hud;
+
+/// <summary>
+/// "2/3": the regular enemy barracks still standing out of those the level began with. It
+/// enters big in the middle of the screen, then settles in its corner and lets the wave timer
+/// beside it fade in.
+/// </summary>
+public sealed class AliveEnemyBarracksCounterView : View
+{
+    public const string StartSequenceId = "AliveBarracksCounter.StartSeq";
+
+    public Text? alliveEnemyBarrackText;
+
+    /// <summary>How far below its place the intro shows it, in canvas units.</summary>
+    public float startY = 700f;
+
+    /// <summary>The wave timer's group, shown once the counter has settled.</summary>
+    public CanvasGroup? timerGroup;
+
+    public int startAmountOfEnemyBases;
+    public Vector3 startPos;
+    public bool showedForTutor;
+
+    private readonly Action _onCoverHidden;
+    private int _shownCount = -1;
+    private bool _isCounting;
+
+    public AliveEnemyBarracksCounterView()
+    {
+        _onCoverHidden = OnCoverHidden;
+    }
+
+    [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+
+    public void UpdateBarracksCounter()
+    {
+        int alive = EnemiesManager.BarracksCount;
+        _shownCount = alive;
+        if (alliveEnemyBarrackText.IsAlive())
+            alliveEnemyBarrackText!.Value = alive + "/" + startAmountOfEnemyBases;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        Transform.LocalScale = Vector3.Zero;
+        startPos = Transform.LocalPosition;
+        if (timerGroup.IsAlive())
+            timerGroup!.Alpha = 0f;
+        if (ProgressManager.IsTutorLevel())
+        {
+            // TODO(issue 32): the intro runs when main-tutorial stage 6 starts (OnTutorStageChangeSignal, once, showedForTutor).
+            return;
+        }
+        ScenesLoaderCover? cover = ScenesLoaderCover.Instance;
+        if (cover is not null && cover.IsActive)
+            cover.EndLoadingSignal.AddListener(_onCoverHidden);
+        else
+            PlayIntro();
+    }
+
+    // TODO(issue 25): update on EnemyBarrackDiedSignal once the barracks raise it; until then the
+    // count is read each frame and the label rewritten only when it changes.
+    protected override void Update()
+    {
+        if (_isCounting && EnemiesManager.BarracksCount != _shownCount)
+            UpdateBarracksCounter();
+    }
+
+    protected override void OnDestroy()
+    {
+        ScenesLoaderCover.Instance?.EndLoadingSignal.RemoveListener(_onCoverHidden);
+        base.OnDestroy();
+    }
+
+    private void OnCoverHidden()
+    {
+        ScenesLoaderCover.Instance?.EndLoadingSignal.RemoveListener(_onCoverHidden);
+        PlayIntro();
+    }
+
+    private void PlayIntro()
+    {
+        Transform counter = Transform;
+        Sequence? intro = null;
+        intro = TweenManager.For(Runtime).NewSequence()
+            .SetId(StartSequenceId)
+            .SetLink(SceneObject)
+            .AppendInterval(0.3f)
+            .AppendCallback(() =>
+            {
+                startAmountOfEnemyBases = EnemiesManager.BarracksCount;
+                _isCounting = true;
+                UpdateBarracksCounter();
+                if (startAmountOfEnemyBases == 0)
+                {
+                    // A level without regular barracks has nothing to count: the counter stays out of sight.
+                    intro?.Kill();
+                    FadeInTimer();
+                    return;
+                }
+                counter.LocalPosition = new Vector3(0f, -startY, 0f);
+            })
+            .Append(counter.TweenScale(2f, 0.5f))
+            .Insert(0.65f, counter.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 3, 0.5f))
+            .Append(counter.TweenLocalPosition(startPos, 0.5f))
+            .Join(counter.TweenScale(1f, 0.5f))
+            .AppendCallback(FadeInTimer);
+    }
+
+    private void FadeInTimer()
+    {
+        if (timerGroup.IsAlive())
+            timerGroup!.TweenAlpha(1f, 0.5f).SetLink(SceneObject);
+    }
+}

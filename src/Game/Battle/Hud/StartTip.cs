@@ -1,0 +1,62 @@
+using System.Collections;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Input;
+using HexKeep.Engine.Tweening;
+using HexKeep.Engine.UI;
+
+namespace HexKeep.Game.Battle.Hud;
+
+/// <summary>The opening hint of a level: it fades in and goes at the first touch or after 1.5 s of play.</summary>
+public sealed class StartTip : Behaviour
+{
+    public const string StartId = "StartTip.Start()";
+    public const string HideId = "StartTip.Hide()";
+    public const float FadeSeconds = 0.3f;
+    public const float ShowSeconds = 1.5f;
+
+    public CanvasGroup? canvasGroup;
+    public bool isMessageShown;
+
+    private Routine? _autoHide;
+    private InputSystem? _input;
+
+    public void Hide()
+    {
+        isMessageShown = false;
+        StopRoutine(_autoHide);
+        _autoHide = null;
+        if (!canvasGroup.IsAlive())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        TweenManager.For(Runtime).Kill(canvasGroup!);
+        canvasGroup!.TweenAlpha(0f, FadeSeconds).SetId(HideId).OnComplete(() => SceneObject.SetActive(false));
+    }
+
+    protected override void Start()
+    {
+        // A headless world may run without input; then only the buttons act.
+        _input = Runtime.TryGetSystem(out InputSystem input) ? input : null;
+        isMessageShown = true;
+        if (canvasGroup.IsAlive())
+        {
+            canvasGroup!.Alpha = 0f;
+            canvasGroup.TweenAlpha(1f, FadeSeconds).SetId(StartId);
+        }
+        _autoHide = StartRoutine(AutoHide());
+    }
+
+    protected override void Update()
+    {
+        if (isMessageShown && _input is not null && (_input.TouchCount > 0 || _input.GetMouseButtonDown(0)))
+            Hide();
+    }
+
+    private IEnumerator AutoHide()
+    {
+        yield return Wait.Seconds(ShowSeconds);
+        _autoHide = null;
+        Hide();
+    }
+}

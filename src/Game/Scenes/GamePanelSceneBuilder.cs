@@ -55,6 +55,7 @@ public static class GamePanelSceneBuilder
         BarracksCounter(root);
         ChallengeBanner(root);
         StartHint(root);
+        BaseIndicator(root);
         canvasObject.SetActive(true);
     }
 
@@ -122,6 +123,26 @@ public static class GamePanelSceneBuilder
         SceneUi.Label(complete, "Challenge beaten: +1 level", HudLook.BodySize).Color = HudLook.MainAction;
         banner.startObject = started.SceneObject;
         banner.completeObject = complete.SceneObject;
+    }
+
+    // Points at the base while it is off screen: a blue disc with an arrow that turns round it.
+    private static void BaseIndicator(RectTransform parent)
+    {
+        RectTransform holder = SceneUi.Stretched(parent, "BaseIndicator");
+        RectTransform indicator = SceneUi.Box(holder, "Indicator", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        Image disc = SceneUi.Fill(indicator, HudLook.BaseIndicator, cornerRadius: 50f);
+        disc.RaycastTarget = false;
+        Icon(indicator, "Keep", "Star", HudLook.TipText).RaycastTarget = false;
+        RectTransform ring = SceneUi.Stretched(indicator, "Ring");
+        Image arrow = Icon(ring, "Arrow", "ArrowRight", HudLook.BaseIndicator);
+        ((RectTransform)arrow.Transform).AnchoredPosition = new Vector2(78f, 0f);
+        ((RectTransform)arrow.Transform).SizeDelta = new Vector2(56f, 56f);
+        indicator.SceneObject.SetActive(false);
+        holder.SceneObject.SetActive(false);
+        BaseOffscreenIndicatorView view = holder.SceneObject.AddComponent<BaseOffscreenIndicatorView>();
+        view.indicator = indicator.SceneObject;
+        view.outerRingTrans = ring;
+        holder.SceneObject.SetActive(true);
     }
 
     private static void StartHint(RectTransform parent)

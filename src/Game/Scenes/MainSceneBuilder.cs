@@ -43,6 +43,7 @@ public static class MainSceneBuilder
             kept.missionCamera = cameraView.missionCamera;
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
+        WorldFeedbackBuilder.BuildPool();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");

@@ -37,6 +37,7 @@ public static class HudLook
     public static readonly Color HudButtonBack = new(0.06f, 0.07f, 0.12f, 0.78f);
     public static readonly Color Locked = new(0.35f, 0.36f, 0.4f, 0.78f);
     public static readonly Color Alarm = new(0.9f, 0.1f, 0.1f, 0.45f);
+    public static readonly Color BaseIndicator = new(0.25f, 0.55f, 0.95f);
     public static readonly Color TipText = new(0.8f, 0.85f, 0.95f);
 
     public static readonly Color DamageText = new(1f, 1f, 1f, 1f);

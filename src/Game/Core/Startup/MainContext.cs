@@ -194,5 +194,7 @@ public sealed class MainContext : Context
         binder.Bind<LosePanelView>().To<LosePanelMediator>();
         binder.Bind<PausePanelView>().To<PausePanelMediator>();
         binder.Bind<GamePanelView>().To<GamePanelMediator>();
+        binder.Bind<FloatingCoinsTextView>().To<FloatingCoinsTextMediator>();
+        binder.Bind<BaseOffscreenIndicatorView>().To<BaseOffscreenIndicatorMediator>();
     }
 }

@@ -1,0 +1,32 @@
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Cells;
+
+namespace HexKeep.Game.Battle.Hud;
+
+/// <summary>Prepares the indicator with the field camera and sets it on the player's base.</summary>
+public class BaseOffscreenIndicatorMediator : Mediator
+{
+    [Inject] public BaseOffscreenIndicatorView View { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public HexManager HexManager { get; set; } = null!;
+
+    public override void OnRegister()
+    {
+        View.Prepare(CommonOptions.MainCameraComponent, null);
+        if (View.targetTrans is null)
+            View.SetTarget(FindBase());
+    }
+
+    // TODO(issue 23): track the player base's own object once it exists; its cell stands in.
+    private Transform? FindBase()
+    {
+        foreach (FieldHex hex in HexManager.AllHexes)
+        {
+            if (hex.spawnHexType == HexType.PlayerBase)
+                return hex.Transform;
+        }
+        return null;
+    }
+}

@@ -4,7 +4,12 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Benchmarks;
 
@@ -47,6 +52,21 @@ public class CameraBenchmarks
             _view.CommonOptions = options;
             _view.PositionHelper = positions;
             _view.DragSignal = _moved;
+            _view.HexManager = new HexManager();
+            _view.ProgressManager = new ProgressManager { Config = config };
+            _view.TouchManager = new TouchManager();
+            _view.TutorManager = new TutorManager();
+            _view.ShakeCameraSignal = new ShakeCameraSignal();
+            _view.OnMapCreatedSignal = new OnMapCreatedSignal();
+            _view.SwitchSplitCamerasSignal = new SwitchSplitCamerasSignal();
+            _view.PlayerBaseDestroyedSignal = new PlayerBaseDestroyedSignal();
+            _view.OnPinchSignal = new OnPinchSignal();
+            _view.FocusCameraOnBuildingSignal = new FocusCameraOnBuildingSignal();
+            _view.LevelPassedSignal = new LevelPassedSignal();
+            _view.ReviveSignal = new ReviveSignal();
+            _view.BuildingTooltipShownSignal = new BuildingTooltipShownSignal();
+            _view.FocusCameraOnTargetSignal = new FocusCameraOnTargetSignal();
+            _view.TutorialStageCompletedSignal = new TutorialStageCompletedSignal();
             _view.updateCamera = true;
             _view.mapLimits = (new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 0f));
             rig.SetActive(true);

@@ -2,8 +2,10 @@ using System.Collections.Generic;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Benchmarks;
 
@@ -47,10 +49,18 @@ public class FieldBenchmarks
                         template.Cells.Add(new MapTemplateCell { X = x, Y = Size - 1 - r, Type = type });
                 }
             }
-            _hexes = new HexManager();
+            // Only what taking a map without a base touches.
+            _hexes = new HexManager
+            {
+                ProgressManager = new ProgressManager(),
+                SwitchSplitCamerasSignal = new SwitchSplitCamerasSignal(),
+                MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
+            };
             _paths = new PathfindingManager { HexManager = _hexes };
             SceneObject map = MapBuilder.Build(template, null);
-            map.GetComponent<HexMapView>()!.HexManager = _hexes;
+            HexMapView mapView = map.GetComponent<HexMapView>()!;
+            mapView.HexManager = _hexes;
+            mapView.OnMapCreatedSignal = new OnMapCreatedSignal();
             map.SetActive(true);
             _start = _hexes.GetHex(0, 0)!;
             _goal = _hexes.GetHex(Size - 1, 0)!;

@@ -14,6 +14,8 @@ namespace HexKeep.Benchmarks;
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
+    // Any layer a game would name; the engine leaves these numbers to it.
+    private const int UnitLayer = LayerMask.FirstUserLayer;
     private const int Units = 300;
     private const int Overlaps = 300;
     private const int Rays = 100;
@@ -37,7 +39,7 @@ public class PhysicsBenchmarks
         {
             for (int i = 0; i < Units; i++)
             {
-                var unit = new SceneObject("unit") { Layer = LayerMask.Enemy };
+                var unit = new SceneObject("unit") { Layer = UnitLayer };
                 unit.Transform.Position = new Vector3(random.NextSingle() * 40f - 20f, 0f, random.NextSingle() * 40f - 20f);
                 SphereCollider sphere = unit.AddComponent<SphereCollider>();
                 sphere.Radius = 0.3f;
@@ -68,7 +70,7 @@ public class PhysicsBenchmarks
             _units[i].LocalPosition += _velocities[i] * (sign * 0.05f);
         int found = 0;
         for (int i = 0; i < Overlaps; i++)
-            found += _physics.OverlapSphere(_units[i].LocalPosition, 1.5f, _overlapResults, 1 << LayerMask.Enemy);
+            found += _physics.OverlapSphere(_units[i].LocalPosition, 1.5f, _overlapResults, 1 << UnitLayer);
         for (int i = 0; i < Rays; i++)
         {
             float angle = i * 0.0628f;

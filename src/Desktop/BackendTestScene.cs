@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 
@@ -33,7 +34,7 @@ public static class BackendTestScene
             for (int row = 0; row < Rows; row++)
             {
                 float height = 0.3f + random.Range(0f, 0.3f);
-                var cell = new SceneObject($"Cell {col},{row}") { Layer = LayerMask.Cell };
+                var cell = new SceneObject($"Cell {col},{row}") { Layer = GameLayers.Cell };
                 cell.Transform.SetParent(field.Transform);
                 cell.Transform.Position = CellCentre(col, row) + new Vector3(0f, height * 0.5f, 0f);
                 var renderer = cell.AddComponent<MeshRenderer>();
@@ -48,25 +49,25 @@ public static class BackendTestScene
         AddRoad(new[] { CellCentre(2, 3), CellCentre(6, 5), CellCentre(10, 5), CellCentre(14, 9), CellCentre(17, 15) }, new Color(0.85f, 0.75f, 0.5f), 0.35f);
         AddRoad(new[] { CellCentre(1, 17), CellCentre(5, 13), CellCentre(9, 14), CellCentre(12, 11) }, new Color(0.9f, 0.3f, 0.25f), 0.2f);
 
-        var target = new SceneObject("Target") { Layer = LayerMask.Building };
+        var target = new SceneObject("Target") { Layer = GameLayers.Building };
         target.Transform.Position = TargetPosition;
         var targetRenderer = target.AddComponent<MeshRenderer>();
         targetRenderer.Mesh = Mesh.Box(new Vector3(1.2f, 1.2f, 1.2f));
         targetRenderer.Material = new Material(new Color(0.9f, 0.2f, 0.2f));
         target.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
 
-        var tower = new SceneObject("Tower") { Layer = LayerMask.Building };
+        var tower = new SceneObject("Tower") { Layer = GameLayers.Building };
         tower.Transform.Position = CellCentre(4, 8) + new Vector3(0f, 1.2f, 0f);
         tower.AddComponent<MeshRenderer>().Mesh = Mesh.Cylinder(0.6f, 1.6f, 8);
         tower.GetComponent<MeshRenderer>()!.Material = new Material(new Color(0.6f, 0.6f, 0.75f));
-        var roof = new SceneObject("Roof") { Layer = LayerMask.Building };
+        var roof = new SceneObject("Roof") { Layer = GameLayers.Building };
         roof.Transform.Position = CellCentre(4, 8) + new Vector3(0f, 2.4f, 0f);
         roof.AddComponent<MeshRenderer>().Mesh = Mesh.Cone(0.9f, 0.8f, 8);
         roof.GetComponent<MeshRenderer>()!.Material = new Material(new Color(0.3f, 0.35f, 0.8f));
 
         for (int i = 0; i < 6; i++)
         {
-            var unit = new SceneObject($"Unit {i}") { Layer = LayerMask.Enemy };
+            var unit = new SceneObject($"Unit {i}") { Layer = GameLayers.Enemy };
             var body = unit.AddComponent<MeshRenderer>();
             body.Mesh = Mesh.Sphere(0.45f, 10);
             body.Material = new Material(new Color(0.95f, 0.8f, 0.2f));

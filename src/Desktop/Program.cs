@@ -12,7 +12,7 @@ namespace HexKeep.Desktop;
 
 /// <summary>
 /// The desktop program: opens the window (or, with --headless, the headless host) and starts the
-/// game's first scene, or the built-in backend test scene while the game has none.
+/// game's first scene, or the test scene --scene names.
 /// </summary>
 /// <remarks>Exit codes: 0 done, 1 an error was logged, 2 bad options or input script, 3 no display.</remarks>
 public static class Program
@@ -23,6 +23,14 @@ public static class Program
     public const int ExitErrorLogged = 1;
     public const int ExitUsage = 2;
     public const int ExitNoDisplay = 3;
+
+    /// <summary>The scenes for looking at the backend and the interface, by the name --scene takes.</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Scene>> TestScenes = new Dictionary<string, Action<Scene>>
+    {
+        [BackendTestScene.Name] = BackendTestScene.Build,
+        [GamePanelPreviewScene.Name] = GamePanelPreviewScene.Build,
+        [UiTestScene.Name] = UiTestScene.Build,
+    };
 
     public static int Main(string[] args)
     {
@@ -73,9 +81,9 @@ public static class Program
         using (runtime.Enter())
         {
             GameScenes.Register(runtime);
-            runtime.Scenes.RegisterBuilder(BackendTestScene.Name, BackendTestScene.Build);
-            runtime.Scenes.RegisterBuilder(GamePanelPreviewScene.Name, GamePanelPreviewScene.Build);
-            UiTestScene.Register(runtime.Scenes);
+            // A test scene joins only when --scene asks for it, so the game never carries them.
+            if (options.Scene is not null && TestScenes.TryGetValue(options.Scene, out Action<Scene>? testScene))
+                runtime.Scenes.RegisterBuilder(options.Scene, testScene);
         }
         if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
         {

@@ -1,4 +1,3 @@
-using System;
 using HexKeep.Engine.Raylib;
 
 namespace HexKeep.Window.Tests;
@@ -11,7 +10,7 @@ public sealed class FontFactAttribute : FactAttribute
 {
     public FontFactAttribute()
     {
-        if (RaylibFont.FindDejaVuSans() is null && !string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
+        if (RaylibFont.FindDejaVuSans() is null && !WindowDisplay.IsCi)
             Skip = "DejaVu Sans is not installed (Debian: fonts-dejavu-core); the font tests need it.";
     }
 }

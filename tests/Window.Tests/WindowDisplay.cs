@@ -12,7 +12,13 @@ internal static class WindowDisplay
     private static readonly Lazy<string?> Reason = new(() =>
         DisplayProbe.IsDisplayAvailable(out string reason) && DisplayProbe.HoldDisplay() ? null : reason);
 
-    /// <summary>The skip message when no display can be had, or null when one can.</summary>
+    /// <summary>True on CI, which installs everything the window and font tests need: there they never skip.</summary>
+    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The skip message when no display can be had, or null when one can. On CI it is always
+    /// null, so a broken display install fails the window tests instead of skipping them.
+    /// </summary>
     public static string? SkipMessage =>
-        Reason.Value is { } reason ? $"No display ({reason}); run the tests under xvfb-run to include the window tests." : null;
+        !IsCi && Reason.Value is { } reason ? $"No display ({reason}); run the tests under xvfb-run to include the window tests." : null;
 }

@@ -17,7 +17,7 @@ namespace HexKeep.Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld : RuntimeSystem
 {
-    /// <summary>The grid cell size in world units when none is given: a couple of field cells.</summary>
+    /// <summary>The grid cell size in world units when none is given: a couple of a typical object's widths.</summary>
     public const float DefaultCellSize = 2f;
 
     /// <summary>

@@ -19,8 +19,14 @@ public sealed class DebugPanelTrigger : RuntimeSystem
     /// <summary>True while the trigger waits for the access code.</summary>
     public bool IsAwaitingCode { get; private set; }
 
+    /// <summary>How many characters of the code have been typed so far, for a prompt that masks them.</summary>
+    public int TypedLength => _typedCount;
+
     /// <summary>Raised when the panel should open.</summary>
     public event Action? Triggered;
+
+    /// <summary>Raised when a typed code did not match; the codes themselves are never handed out.</summary>
+    public event Action? CodeRefused;
 
     public static DebugPanelTrigger For(Runtime runtime)
     {
@@ -71,6 +77,9 @@ public sealed class DebugPanelTrigger : RuntimeSystem
         if (matches)
             Triggered?.Invoke();
         else
+        {
             Runtime.Log.Warning("The debug panel's access code did not match.");
+            CodeRefused?.Invoke();
+        }
     }
 }

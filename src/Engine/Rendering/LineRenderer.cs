@@ -6,7 +6,7 @@ using HexKeep.Engine.Core;
 namespace HexKeep.Engine.Rendering;
 
 /// <summary>
-/// A ribbon through a list of points (roads, enemy paths), its width and colour blended from the
+/// A ribbon through a list of points (roads, paths), its width and colour blended from the
 /// first point to the last by distance along the line.
 /// </summary>
 /// <remarks>

@@ -27,7 +27,7 @@ public sealed class IconSet
         _idsBySpan = _ids.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
-    /// <summary>The game's generated icons: coins first (id 0), then currencies, keys, chests, parts and the towers, resources and buildings.</summary>
+    /// <summary>The engine's own icons (<see cref="DefaultIcons"/>); a game hands its runtimes a set of its own through <see cref="UiWorld.Icons"/>.</summary>
     public static IconSet Default => LazyDefault.Value;
 
     public int Count => _names.Count;

@@ -28,7 +28,7 @@ public sealed class UiWorld : RuntimeSystem
     private IconSet _icons = IconSet.Default;
     private int _nextSequence;
 
-    /// <summary>The icons images and labels name; the generated set unless the game swaps it.</summary>
+    /// <summary>The icons images and labels name: the engine's own unless the game hands over its set at start-up.</summary>
     public IconSet Icons
     {
         get => _icons;

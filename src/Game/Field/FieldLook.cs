@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 using HexKeep.Engine.Core;
-using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field;
 
@@ -43,5 +43,5 @@ public static class FieldLook
     /// <summary>The tag that puts the coin before a price, by its index in the interface's icon set.</summary>
     public static readonly string CoinTag = "<sprite index=" + CoinIconId() + ">";
 
-    private static int CoinIconId() => IconSet.Default.TryGetId("Coin", out int id) ? id : 0;
+    private static int CoinIconId() => GameIcons.Set.TryGetId("Coin", out int id) ? id : 0;
 }

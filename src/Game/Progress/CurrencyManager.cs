@@ -1,6 +1,7 @@
 using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 
@@ -30,11 +31,18 @@ public sealed class CurrencyManager
     [Inject]
     public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
 
+    [Inject]
+    public SkillsManager SkillsManager { get; set; } = null!;
+
+    [Inject]
+    public OnPlayerSkillAcquiredSignal OnPlayerSkillAcquiredSignal { get; set; } = null!;
+
     public void Init()
     {
         if (_isInited)
             return;
         _isInited = true;
+        OnPlayerSkillAcquiredSignal.AddListener(CheckForActivatingSkill);
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
             ProgressManager.Currencies.TryAdd(type, 0);
     }
@@ -74,6 +82,13 @@ public sealed class CurrencyManager
         ProgressManager.Currencies[type] = amount;
         Save(type, saveCoinsToLevelProgress);
         OnCurrencyAmountUpdatedSignal.Dispatch(type);
+    }
+
+    /// <summary>A coin skill pays out the moment the player takes it.</summary>
+    public void CheckForActivatingSkill(Type skillType)
+    {
+        if (skillType == typeof(InfiniteGainCoinsInfo) && SkillsManager.TryGetSkillInfo(out InfiniteGainCoinsInfo skill))
+            AddCurrency(CurrencyType.Coin, skill.CoinsAmount, true);
     }
 
     private void Save(CurrencyType type, bool saveCoinsToLevelProgress)

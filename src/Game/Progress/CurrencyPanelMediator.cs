@@ -1,4 +1,3 @@
-using System;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -11,15 +10,7 @@ namespace HexKeep.Game.Progress;
 /// </summary>
 public sealed class CurrencyPanelMediator : Mediator
 {
-    private readonly Action<CurrencyType> _onCurrencyUpdated;
-    private readonly Action<SplitCameraMode> _onSwitchSplitCameras;
     private bool _isInited;
-
-    public CurrencyPanelMediator()
-    {
-        _onCurrencyUpdated = UpdateCurrency;
-        _onSwitchSplitCameras = OnSwitchSplitCameras;
-    }
 
     [Inject]
     public CurrencyPanelView View { get; set; } = null!;
@@ -40,7 +31,7 @@ public sealed class CurrencyPanelMediator : Mediator
     {
         View.Init();
         UpdateCurrency(View.currencyType);
-        OnCurrencyAmountUpdatedSignal.AddListener(_onCurrencyUpdated);
+        Listen(OnCurrencyAmountUpdatedSignal, UpdateCurrency);
         if (!View.hideOnBattleStart)
             return;
         if (!IsBuildOnly(CommonOptions.CurrentCameraMode))
@@ -48,13 +39,7 @@ public sealed class CurrencyPanelMediator : Mediator
             View.SceneObject.SetActive(false);
             return;
         }
-        SwitchSplitCamerasSignal.AddListener(_onSwitchSplitCameras);
-    }
-
-    public override void OnRemove()
-    {
-        OnCurrencyAmountUpdatedSignal.RemoveListener(_onCurrencyUpdated);
-        SwitchSplitCamerasSignal.RemoveListener(_onSwitchSplitCameras);
+        Listen(SwitchSplitCamerasSignal, OnSwitchSplitCameras);
     }
 
     /// <summary>Shows the view's balance; the first call writes it without counting.</summary>

@@ -52,27 +52,18 @@ public sealed class CurrencyPanelView : View
     public float hardIconScale = 1.25f;
     public float metaIconScale = 1.6f;
 
-    private readonly Action _onNotEnoughCoins;
-    private readonly Action _onClick;
     private float _currentShowingMoney;
     private int _realMoney;
     private int _writtenMoney = int.MinValue;
     private float _maxKeyValue;
     private bool _isShown = true;
     private bool _isDestroyed;
-    private bool _isListening;
     private Routine? _countRoutine;
     private Routine? _hideRoutine;
     private Tween _shakeTween;
     private Tween _slideTween;
     private Vector3 _startPos;
     private Vector2 _startAnchoredPos;
-
-    public CurrencyPanelView()
-    {
-        _onNotEnoughCoins = OnNotEnoughCoins;
-        _onClick = OnClick;
-    }
 
     [Inject]
     public NotEnoughCoinsSignal NotEnoughCoinsSignal { get; set; } = null!;
@@ -108,7 +99,7 @@ public sealed class CurrencyPanelView : View
             Hide(true);
         if (canOpenShop && button is not null)
         {
-            button.OnClick.AddListener(_onClick);
+            button.OnClick.AddListener(OnClick);
             plusObject?.SetActive(Config.BalanceConfig.WinStageLevelToUnlockShop.IsLevelPassed(ProgressManager.CurrentStageNum, ProgressManager.LevelNumToPlay));
         }
         else
@@ -205,16 +196,13 @@ public sealed class CurrencyPanelView : View
             _startAnchoredPos = rect.AnchoredPosition;
         else if (scaleParent is not null)
             _startPos = scaleParent.LocalPosition;
-        NotEnoughCoinsSignal.AddListener(_onNotEnoughCoins);
-        _isListening = true;
+        Listen(NotEnoughCoinsSignal, OnNotEnoughCoins);
     }
 
     protected override void OnDestroy()
     {
         _isDestroyed = true;
-        if (_isListening)
-            NotEnoughCoinsSignal.RemoveListener(_onNotEnoughCoins);
-        button?.OnClick.RemoveListener(_onClick);
+        button?.OnClick.RemoveListener(OnClick);
         StopCounting();
         _shakeTween.Kill();
         _slideTween.Kill();

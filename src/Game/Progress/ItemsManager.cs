@@ -31,7 +31,7 @@ public sealed class ItemsManager
     public Config Config { get; set; } = null!;
 
     [Inject]
-    public CommonOptions? CommonOptions { get; set; }
+    public CommonOptions CommonOptions { get; set; } = null!;
 
     [Inject]
     public OnItemAmountUpdatedSignal OnItemAmountUpdatedSignal { get; set; } = null!;
@@ -40,8 +40,6 @@ public sealed class ItemsManager
     public RandomSource? Random { get; set; }
 
     internal RandomSource RandomOrDefault => Random ?? Runtime.RequireCurrent().Random;
-
-    private CommonOptions? Options => CommonOptions ?? CommonOptions.Instance;
 
     public ItemData CreateItem(ItemType type, object data, bool setCurrentAmount, bool isReceiveScreen) => new()
     {
@@ -69,29 +67,24 @@ public sealed class ItemsManager
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="type"/> is not an item type.</exception>
     public string GetItemSprite(ItemType type, object data, bool isReceiveScreen)
     {
-        CommonOptions? options = Options;
-        if (options is null && Enum.IsDefined(type))
-        {
-            Debugger.LogWarning($"No common options to take the {type} sprite from", LogsCategory.ProgressManager);
-            return string.Empty;
-        }
+        CommonOptions options = CommonOptions;
         switch (type)
         {
             case ItemType.Chest:
-                if (TryReadChestId(data, out int chestId) && options!.GetChestVisualInfo(chestId) is { } chest)
+                if (TryReadChestId(data, out int chestId) && options.GetChestVisualInfo(chestId) is { } chest)
                     return chest.ChestMiniSprite;
                 Debugger.LogWarning($"No chest art for chest '{TextOf(data)}'", LogsCategory.ProgressManager);
                 return string.Empty;
             case ItemType.Coin:
-                return options!.coinIcon;
+                return options.coinIcon;
             case ItemType.Meta:
-                return isReceiveScreen ? options!.metaPileIcon : options!.metaIcon;
+                return isReceiveScreen ? options.metaPileIcon : options.metaIcon;
             case ItemType.BaseParts:
-                return options!.basePartsIcon;
+                return options.basePartsIcon;
             case ItemType.TowerParts:
                 return TryGetTowerVisual(data, out TowerVisualInfo? tower) ? tower.Sprite : string.Empty;
             case ItemType.Hard:
-                return isReceiveScreen ? options!.hardPileIcon : options!.hardIcon;
+                return isReceiveScreen ? options.hardPileIcon : options.hardIcon;
             case ItemType.CommonKey:
             case ItemType.PremiumKey:
                 return TryGetKeyVisual(type, out KeysData? key) ? key.Sprite : string.Empty;
@@ -103,9 +96,7 @@ public sealed class ItemsManager
     /// <summary>The display name; empty for coins and wherever the visuals are missing.</summary>
     public string GetItemName(ItemType type, object data)
     {
-        CommonOptions? options = Options;
-        if (options is null)
-            return string.Empty;
+        CommonOptions options = CommonOptions;
         return type switch
         {
             ItemType.Chest => options.chestName,
@@ -306,7 +297,7 @@ public sealed class ItemsManager
 
     private bool TryGetTowerVisual(object data, out TowerVisualInfo tower)
     {
-        if (EnumText.TryParse(TextOf(data), out TowerType type) && Options?.GetTowerVisulaInfo(type) is { } found)
+        if (EnumText.TryParse(TextOf(data), out TowerType type) && CommonOptions.GetTowerVisulaInfo(type) is { } found)
         {
             tower = found;
             return true;
@@ -318,7 +309,7 @@ public sealed class ItemsManager
 
     private bool TryGetKeyVisual(ItemType type, out KeysData key)
     {
-        if (Options?.GetKeysData(ToKeys(type)) is { } found)
+        if (CommonOptions.GetKeysData(ToKeys(type)) is { } found)
         {
             key = found;
             return true;

@@ -14,9 +14,10 @@ public sealed partial class ProgressManager
     public StageInfo CurrentStage()
     {
         List<StageInfo> stages = Stages();
-        if (CurrentStageNum < 0 || CurrentStageNum >= stages.Count)
+        int stage = StageIndex(stages);
+        if (stage < 0 || stage >= stages.Count)
             throw new InvalidOperationException($"Stage {CurrentStageNum} is not in the stage table of {stages.Count} stages.");
-        return stages[CurrentStageNum];
+        return stages[stage];
     }
 
     /// <exception cref="InvalidOperationException">The stage table has no level at the position.</exception>
@@ -30,9 +31,10 @@ public sealed partial class ProgressManager
     public bool TryGetCurrentLevel(out LevelInfo level)
     {
         List<StageInfo> stages = Stages();
-        if (CurrentStageNum >= 0 && CurrentStageNum < stages.Count)
+        int stage = StageIndex(stages);
+        if (stage >= 0 && stage < stages.Count)
         {
-            List<LevelInfo> levels = stages[CurrentStageNum].LevelInfos;
+            List<LevelInfo> levels = stages[stage].LevelInfos;
             if (LevelNumToPlay >= 0 && LevelNumToPlay < levels.Count)
             {
                 level = levels[LevelNumToPlay];
@@ -73,10 +75,10 @@ public sealed partial class ProgressManager
     public void LevelPassed()
     {
         // TODO: empty GoalsManager's current goals here once the level goals exist.
-        LevelPassedSignal?.Dispatch();
+        LevelPassedSignal.Dispatch();
         GameNum++;
         if (CurrentStageNum == 0)
-            TutorLevelFinishedSignal?.Dispatch();
+            TutorLevelFinishedSignal.Dispatch();
         int stageCount = Stages().Count;
         if (LevelNumToPlay + 1 >= CurrentStage().LevelInfos.Count)
         {
@@ -94,7 +96,7 @@ public sealed partial class ProgressManager
         PlayerLevel = 0;
         LevelProgressInfo = null;
         if (TryGetCurrentLevel(out LevelInfo level))
-            CurrencyManager?.AddCurrency(CurrencyType.Coin, level.StartMoney, true);
+            CurrencyManager.AddCurrency(CurrencyType.Coin, level.StartMoney, true);
         SaveLevelProgressInfo(true);
     }
 
@@ -140,7 +142,12 @@ public sealed partial class ProgressManager
         }
     }
 
-    private List<StageInfo> Stages() => (Config ?? Config.Instance)?.StagesConfig.Stages ?? NoStages;
+    // The console's level unlock stores one stage past the table for the rest of the run; reads
+    // take the last stage then, as a loaded position past the end would.
+    private int StageIndex(List<StageInfo> stages) =>
+        CurrentStageNum >= stages.Count && stages.Count > 0 ? stages.Count - 1 : CurrentStageNum;
+
+    private List<StageInfo> Stages() => Config.StagesConfig.Stages ?? NoStages;
 
     private int StageCount() => Stages().Count;
 }

@@ -14,6 +14,9 @@ public sealed partial class ProgressManager
     private const long MinUnixSeconds = -62135596800L;
     private const long MaxUnixSeconds = 253402300799L;
 
+    // Missed, the last of the calendar's day states.
+    private const int MaxDailyLoginBonusState = 3;
+
     public void SaveFirstLaunchInfo() => WriteRecord(FIRST_LAUNCH_INFO, "FirstLaunchInfo has been saved: ", new JObject
     {
         ["firstLaunchCompleted"] = IsFirstLaunchCompleted,
@@ -159,7 +162,8 @@ public sealed partial class ProgressManager
     // Runs first, before the other records' loads may move a broken file aside.
     private void LoadFirstLaunchInfo()
     {
-        bool onDisk = Store.Exists(FIRST_LAUNCH_INFO);
+        // A paste's dry run reads no file, so it has nothing on disk to compare with.
+        bool onDisk = _check is null && Store.Exists(FIRST_LAUNCH_INFO);
         bool loaded = LoadRecord(FIRST_LAUNCH_INFO, "FirstLaunchInfo has been loaded: ", o =>
             IsFirstLaunchCompleted = OptionalBool(o, "firstLaunchCompleted", false));
         if (loaded || !onDisk || IsFirstLaunchCompleted)
@@ -336,7 +340,8 @@ public sealed partial class ProgressManager
     {
         LoadRecord(SETTINGS_INFO, "Settings has been loaded: ", o =>
             IsHapticEnabled = OptionalBool(o, "haptic", true));
-        HapticFeedback.ApplySaved(IsHapticEnabled);
+        if (_check is null)
+            HapticFeedback.ApplySaved(IsHapticEnabled);
     }
 
     private void LoadWatchedRvs() => LoadRecord(WATCHED_RVS, null, o =>
@@ -350,6 +355,7 @@ public sealed partial class ProgressManager
         List<DailyLoginBonusSaveInfo> bonuses = o.TryGetValue("daily_login_bonus", out JToken? b)
             ? SaveJson.RecordList<DailyLoginBonusSaveInfo>(b, "daily_login_bonus")
             : DailyLoginBonuses;
+        CheckDailyLoginBonuses(bonuses);
         DateTime weekStart = o.TryGetValue("daily_login_bonus_week_start", out JToken? w)
             ? SaveJson.Date(w, "daily_login_bonus_week_start")
             : DateTime.MinValue;
@@ -396,6 +402,16 @@ public sealed partial class ProgressManager
         });
         if (!loaded)
             LastSessionTime = LocalNow();
+    }
+
+    // A day's state is saved as its number; one that names no state is as unreadable as bad JSON.
+    private static void CheckDailyLoginBonuses(List<DailyLoginBonusSaveInfo> bonuses)
+    {
+        for (int i = 0; i < bonuses.Count; i++)
+        {
+            if (bonuses[i].CurrentState < 0 || bonuses[i].CurrentState > MaxDailyLoginBonusState)
+                throw new JsonSerializationException($"daily login day {i} has the unknown state {bonuses[i].CurrentState}");
+        }
     }
 
     private void WarnUnknownTowerType(string name) => EngineLog.Warning("Unknown TowerType: " + name + ", skipping.");

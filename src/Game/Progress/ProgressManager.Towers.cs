@@ -23,7 +23,7 @@ public sealed partial class ProgressManager
     /// <summary>The first configuration of the type in the balance, or null.</summary>
     public TowerConfig? FindTowerConfig(TowerType type)
     {
-        BalanceConfig? balance = (Config ?? Config.Instance)?.BalanceConfig;
+        BalanceConfig? balance = Config.BalanceConfig;
         if (balance is null)
             return null;
         for (int i = 0; i < balance.TowerLevels.Count; i++)

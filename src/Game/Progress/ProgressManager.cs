@@ -145,18 +145,18 @@ public sealed partial class ProgressManager
         private set => Singleton<ProgressManager>.Instance = value;
     }
 
-    /// <summary>The options object whose stage table the position indexes; falls back to the bound one.</summary>
+    /// <summary>The options object whose stage table the position indexes.</summary>
     [Inject]
-    public Config? Config { get; set; }
+    public Config Config { get; set; } = null!;
 
     [Inject]
-    public CurrencyManager? CurrencyManager { get; set; }
+    public CurrencyManager CurrencyManager { get; set; } = null!;
 
     [Inject]
-    public LevelPassedSignal? LevelPassedSignal { get; set; }
+    public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
 
     [Inject]
-    public TutorLevelFinishedSignal? TutorLevelFinishedSignal { get; set; }
+    public TutorLevelFinishedSignal TutorLevelFinishedSignal { get; set; } = null!;
 
     /// <summary>The local clock the session time is read from; tests set a fixed one.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
@@ -296,6 +296,8 @@ public sealed partial class ProgressManager
     /// </summary>
     private bool LoadRecord(string key, string? loadText, Action<JObject> read)
     {
+        if (_check is not null)
+            return _check.Read(key, read);
         string? text = Store.Load(key);
         if (string.IsNullOrWhiteSpace(text))
             return false;
@@ -325,6 +327,11 @@ public sealed partial class ProgressManager
 
     private bool WriteRecord(string key, string? saveText, JObject obj)
     {
+        if (AreWritesFrozen)
+        {
+            Debugger.Log($"{key} is not written: the records were replaced by a save paste and the game is closing", LogsCategory.ProgressManager);
+            return false;
+        }
         string text = SaveJson.Compact(obj);
         if (!Store.Save(key, text))
             return false;

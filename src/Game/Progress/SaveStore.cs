@@ -38,6 +38,12 @@ public sealed class SaveStore
     /// </summary>
     public Func<string, string?> ReadText { get; set; } = ReadIfPresent;
 
+    /// <summary>
+    /// Replaces a whole file atomically; throws <see cref="IOException"/> when it cannot. Tests
+    /// hand in one that fails part way through a series of writes.
+    /// </summary>
+    public Action<string, string> WriteText { get; set; } = TextFiles.Write;
+
     /// <summary>Whether something, readable or not, is at the key's path.</summary>
     public bool Exists(string key)
     {
@@ -80,7 +86,7 @@ public sealed class SaveStore
             return false;
         try
         {
-            TextFiles.Write(PathOf(key), text);
+            WriteText(PathOf(key), text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

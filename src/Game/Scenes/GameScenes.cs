@@ -1,6 +1,7 @@
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Debug.Logs;
 
 namespace HexKeep.Game.Scenes;
 
@@ -18,6 +19,11 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         System.ArgumentNullException.ThrowIfNull(runtime);
+        // Before any scene, so the log files hold the whole start-up.
+        LogsManager.AnalyticsPreInitialization(runtime);
+        // The game's vocabulary goes in before any scene is built.
+        GameIcons.Use(runtime);
+        GameLayers.Register();
         runtime.Scenes.RegisterBuilder(FirstInitScene, FirstInitSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
@@ -25,5 +31,7 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(nameof(SceneType.WinPanel), WinPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(nameof(SceneType.LosePanel), LosePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), PausePanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
     }
 }

@@ -3,6 +3,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
@@ -44,6 +46,7 @@ public static class MainSceneBuilder
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
         WorldFeedbackBuilder.BuildPool();
+        AddDebugConsole();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");
@@ -54,6 +57,15 @@ public static class MainSceneBuilder
 
     /// <summary>Where the map camera looks until a map is built: the middle of the shipped maps.</summary>
     public static readonly Vector3 MapCentre = new(3.15f, 0f, 4.75f);
+
+    // The console's command object and its way into the game; the wrapper waits for the context to inject it.
+    private static void AddDebugConsole()
+    {
+        var debugObject = new SceneObject("VelkorDebugger");
+        DebuggerWrapperView wrapper = debugObject.AddComponent<DebuggerWrapperView>();
+        debugObject.AddComponent<VelkorDebugger>().wrapperView = wrapper;
+        DebugOverlayBuilder.BuildIfMissing(Runtime.RequireCurrent());
+    }
 
     private static T AddOptions<T>(SceneObject parent, string name) where T : BaseOptions, new()
     {

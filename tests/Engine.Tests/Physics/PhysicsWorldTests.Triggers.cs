@@ -20,7 +20,7 @@ public partial class PhysicsWorldTests
         bullet.IsTrigger = bulletIsTrigger;
         bullet.SceneObject.AddComponent<Mover>().Velocity = new Vector3(6f, 0f, 0f);
         var bulletLog = bullet.SceneObject.AddComponent<TriggerLog>();
-        BoxCollider unit = Box("unit", Vector3.Zero, LayerMask.Enemy);
+        BoxCollider unit = Box("unit", Vector3.Zero, TestLayers.Unit);
         unit.IsTrigger = unitIsTrigger;
         var unitLog = unit.SceneObject.AddComponent<TriggerLog>();
 

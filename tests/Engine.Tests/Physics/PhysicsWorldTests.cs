@@ -9,9 +9,9 @@ namespace HexKeep.Engine.Tests.Physics;
 
 public partial class PhysicsWorldTests
 {
-    private const int CellMask = 1 << LayerMask.Cell;
-    private const int BuildingMask = 1 << LayerMask.Building;
-    private const int EnemyMask = 1 << LayerMask.Enemy;
+    private const int CellMask = 1 << TestLayers.Ground;
+    private const int BuildingMask = 1 << TestLayers.Wall;
+    private const int EnemyMask = 1 << TestLayers.Unit;
 
     [Theory]
     [InlineData(0f, 0f, 1f, float.PositiveInfinity, PhysicsWorld.DefaultLayers, true, "near", 4.5f)]
@@ -27,9 +27,9 @@ public partial class PhysicsWorldTests
     public void Raycast_FindsTheNearestColliderTheMaskAndTriggerFilterAllow(float originX, float originZ, float directionZ, float maxDistance, int mask, bool hitTriggers, string? expected, float expectedDistance)
     {
         using var world = TestWorld.Create();
-        Box("near", new Vector3(0f, 0f, 5f), LayerMask.Cell);
-        Sphere("far", new Vector3(0f, 0f, 10f), LayerMask.Building);
-        Box("trigger", new Vector3(0f, 0f, 15f), LayerMask.Enemy).IsTrigger = true;
+        Box("near", new Vector3(0f, 0f, 5f), TestLayers.Ground);
+        Sphere("far", new Vector3(0f, 0f, 10f), TestLayers.Wall);
+        Box("trigger", new Vector3(0f, 0f, 15f), TestLayers.Unit).IsTrigger = true;
         var ray = new Ray(new Vector3(originX, 0f, originZ), new Vector3(0f, 0f, directionZ));
 
         bool found = PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, maxDistance, mask, hitTriggers);
@@ -101,7 +101,7 @@ public partial class PhysicsWorldTests
         Sphere("near", new Vector3(0f, 0f, 5f));
         Box("tieFirst", new Vector3(0f, 0f, 12f));
         Box("tieSecond", new Vector3(0f, 0f, 12f));
-        Box("enemy", new Vector3(0f, 0f, 8f), LayerMask.Enemy);
+        Box("enemy", new Vector3(0f, 0f, 8f), TestLayers.Unit);
         var results = new List<RaycastHit> { default };
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
@@ -127,7 +127,7 @@ public partial class PhysicsWorldTests
         box.Enabled = false;
         bool whileDisabled = physics.Raycast(ray, out _);
         box.Enabled = true;
-        box.SceneObject.Layer = LayerMask.Enemy;
+        box.SceneObject.Layer = TestLayers.Unit;
         bool onOtherLayer = physics.Raycast(ray, out _, layerMask: CellMask);
         box.SceneObject.Destroy();
         world.StepFrames(1);
@@ -152,9 +152,9 @@ public partial class PhysicsWorldTests
     public void BoxCastAll_ReportsEveryColliderTheSweptBoxTouches(float x, float halfX, float halfY, float yawDegrees, float maxDistance, int mask, string[] expected, float firstDistance)
     {
         using var world = TestWorld.Create();
-        Box("cellA", new Vector3(0f, 0f, 0f), LayerMask.Cell);
-        Box("cellB", new Vector3(2f, 0f, 0f), LayerMask.Cell);
-        Box("cellFar", new Vector3(10f, 0f, 0f), LayerMask.Cell);
+        Box("cellA", new Vector3(0f, 0f, 0f), TestLayers.Ground);
+        Box("cellB", new Vector3(2f, 0f, 0f), TestLayers.Ground);
+        Box("cellFar", new Vector3(10f, 0f, 0f), TestLayers.Ground);
         var results = new List<RaycastHit>();
         Quaternion yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
 
@@ -193,12 +193,12 @@ public partial class PhysicsWorldTests
     public void OverlapSphere_FindsTouchingCollidersInJoinOrder(float x, float z, float radius, int mask, bool hitTriggers, string[] expected)
     {
         using var world = TestWorld.Create();
-        Sphere("unitA", new Vector3(0f, 0f, 0f), LayerMask.Enemy);
-        BoxCollider wall = Box("wall", new Vector3(2f, 0f, 0f), LayerMask.Building, new Vector3(2f, 2f, 2f));
+        Sphere("unitA", new Vector3(0f, 0f, 0f), TestLayers.Unit);
+        BoxCollider wall = Box("wall", new Vector3(2f, 0f, 0f), TestLayers.Wall, new Vector3(2f, 2f, 2f));
         wall.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
         wall.Transform.Position = new Vector3(1f + MathF.Sqrt(2f), 0f, 0f);
-        Sphere("ghost", new Vector3(0f, 0f, -2f), LayerMask.Enemy).IsTrigger = true;
-        Sphere("unitB", new Vector3(-2.5f, 0f, 0f), LayerMask.Enemy);
+        Sphere("ghost", new Vector3(0f, 0f, -2f), TestLayers.Unit).IsTrigger = true;
+        Sphere("unitB", new Vector3(-2.5f, 0f, 0f), TestLayers.Unit);
         var results = new List<Collider>();
         var center = new Vector3(x, 0f, z);
 

@@ -56,6 +56,20 @@ public class DevicePlatformTests
     }
 
     [Fact]
+    public void GamesOwnPreset_PlaysAndIsLoggedByItsName()
+    {
+        using var world = TestWorld.Create();
+        Haptics haptics = DevicePlatform.For(world.Runtime).Haptics;
+        var custom = new HapticPreset(HapticPreset.FirstGameId, "Thud");
+
+        haptics.Play(custom);
+
+        Assert.Equal(custom, haptics.LastPlayed);
+        Assert.NotEqual(HapticPreset.Selection, haptics.LastPlayed);
+        Assert.Contains(world.LogLines, l => l.Message == "Haptic Thud");
+    }
+
+    [Fact]
     public void EachRuntime_HasItsOwnPlatform()
     {
         using var first = TestWorld.Create();

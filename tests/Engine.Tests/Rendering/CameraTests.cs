@@ -161,10 +161,11 @@ public class CameraTests
     {
         using var world = TestWorld.Create();
         Camera field = world.CreateObject("Field").AddComponent<Camera>();
-        field.CullingMask = LayerMask.GetMask("Cell", "Building");
-        MeshRenderer cell = CreateRenderer(world, LayerMask.Cell);
-        CreateRenderer(world, LayerMask.Enemy);
-        MeshRenderer building = CreateRenderer(world, LayerMask.Building);
+        TestLayers.Register();
+        field.CullingMask = LayerMask.GetMask(nameof(TestLayers.Ground), nameof(TestLayers.Wall));
+        MeshRenderer cell = CreateRenderer(world, TestLayers.Ground);
+        CreateRenderer(world, TestLayers.Unit);
+        MeshRenderer building = CreateRenderer(world, TestLayers.Wall);
         var drawn = new System.Collections.Generic.List<MeshRenderer>();
 
         RenderWorld.For(world.Runtime).GetMeshRenderersDrawnBy(field, drawn);

@@ -87,10 +87,10 @@ public class RenderWorldTests
     {
         using var world = TestWorld.Create();
         Camera field = world.CreateObject("Field").AddComponent<Camera>();
-        field.CullingMask = LayerMask.Of(LayerMask.Cell);
+        field.CullingMask = LayerMask.Of(TestLayers.Ground);
         world.CreateObject("Side").AddComponent<Camera>();
         SceneObject cell = world.CreateObject("Cell");
-        cell.Layer = LayerMask.Cell;
+        cell.Layer = TestLayers.Ground;
         cell.AddComponent<MeshRenderer>();
         world.CreateObject("Road").AddComponent<LineRenderer>();
         var backend = new NullRenderBackend();

@@ -107,7 +107,7 @@ public class EventSystemTests
         var cameraObject = new SceneObject("Camera");
         cameraObject.AddComponent<Camera>();
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var building = new SceneObject("Building") { Layer = LayerMask.Building };
+        var building = new SceneObject("Building") { Layer = TestLayers.Wall };
         building.AddComponent<BoxCollider>();
         Recorder recorder = building.AddComponent<Recorder>();
         Canvas canvas = UiFixture.Canvas();

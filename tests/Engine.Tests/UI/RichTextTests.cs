@@ -14,8 +14,8 @@ public class RichTextTests
     [InlineData("<i>x</i>", "[<i>x</i>]")]                                 // unknown tags are shown as written
     [InlineData("a</b>c", "[a</b>c]")]                                     // a close with nothing open too
     [InlineData("<color=#GG0000>x", "[<color=#GG0000>x]")]                 // so is a colour that does not parse
-    [InlineData("<sprite=0> 5", "{Coin} [ 5]")]
-    [InlineData("<sprite index=0>3/4", "{Coin} [3/4]")]
+    [InlineData("<sprite=0> 5", "{Circle} [ 5]")]
+    [InlineData("<sprite index=0>3/4", "{Circle} [3/4]")]
     [InlineData("<sprite name=\"Star\">!", "{Star} [!]")]
     [InlineData("<sprite=9999>", "[<sprite=9999>]")]                       // an icon the set lacks stays text
     [InlineData("1 < 2 > 0", "[1 < 2 > 0]")]

@@ -12,10 +12,10 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
-using HexKeep.Game.Progress;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -24,11 +24,11 @@ public class HexPurchaseFlowTests
     [Fact]
     public void StartedGame_BuildsTheFirstMapWithTheBaseRingBoughtAndItsNeighboursOffered()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepSeconds(6f);
 
-        HexManager hexes = Get<HexManager>();
+        HexManager hexes = world.Get<HexManager>();
         Assert.NotEmpty(hexes.AllHexes);
         FieldHex baseHex = hexes.BaseHex!;
         Assert.Equal(HexType.PlayerBase, baseHex.spawnHexType);
@@ -40,28 +40,28 @@ public class HexPurchaseFlowTests
         Assert.Equal(0, hexes.BoughtHexesCount);
         int start = Config.Instance!.BalanceConfig.StartPriceForHex;
         Assert.All(offered, h => Assert.Equal(start, h.Price));
-        Assert.Equal(Get<ProgressManager>().CurrentLevel().StartMoney, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+        Assert.Equal(world.Get<ProgressManager>().CurrentLevel().StartMoney, world.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
     }
 
     [Fact]
     public void TapOnACellForSale_BuysItWithItsSignalsAndRecordsItInTheSnapshot()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
-        HexManager hexes = Get<HexManager>();
-        CurrencyManager coins = Get<CurrencyManager>();
+        HexManager hexes = world.Get<HexManager>();
+        CurrencyManager coins = world.Get<CurrencyManager>();
         int balance = coins.GetAmount(CurrencyType.Coin);
         var heard = new List<string>();
-        Get<OnTouchEndSignal>().AddListener(() => heard.Add("touch end"));
-        Get<CloseCurrentTooltipsSignal>().AddListener(() => heard.Add("close tooltips"));
-        Get<CurrencyRemovedSignal>().AddListener((type, amount) => heard.Add($"removed {amount}"));
-        Get<OnCurrencyAmountUpdatedSignal>().AddListener(type => heard.Add($"balance {coins.GetAmount(type)}"));
-        Get<MapVisibilityChangedSignal>().AddListener(() => heard.Add("map changed"));
+        world.Get<OnTouchEndSignal>().AddListener(() => heard.Add("touch end"));
+        world.Get<CloseCurrentTooltipsSignal>().AddListener(() => heard.Add("close tooltips"));
+        world.Get<CurrencyRemovedSignal>().AddListener((type, amount) => heard.Add($"removed {amount}"));
+        world.Get<OnCurrencyAmountUpdatedSignal>().AddListener(type => heard.Add($"balance {coins.GetAmount(type)}"));
+        world.Get<MapVisibilityChangedSignal>().AddListener(() => heard.Add("map changed"));
         FieldHex cell = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
         int price = cell.Price;
 
-        Tap(world, cell);
+        world.Tap(cell);
         HexVisibilityState atOnce = cell.HexVisibilityState;
         int heardAtOnce = heard.Count;
         world.StepSeconds(6f);
@@ -71,25 +71,65 @@ public class HexPurchaseFlowTests
         Assert.Equal(new[] { "close tooltips", $"removed {price}", $"balance {balance - price}", "touch end" }, heard.Take(heardAtOnce));
         Assert.Equal("map changed", heard[heardAtOnce]);
         Assert.Equal(1, hexes.BoughtHexesCount);
-        Assert.Contains(new SimpleVector2Int(cell.CoordinatesX, cell.CoordinatesY), Get<ProgressManager>().LevelProgressInfo!.BoughtHexes);
+        Assert.Contains(new SimpleVector2Int(cell.CoordinatesX, cell.CoordinatesY), world.Get<ProgressManager>().LevelProgressInfo!.BoughtHexes);
         string saved = File.ReadAllText(Path.Combine(world.PersistentDataPath, "saveData", "LEVEL_PROGRESS_INFO.json"));
         Assert.Contains("boughtHexes", saved);
         Assert.All(hexes.AllHexes.Where(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased),
             h => Assert.Equal(price + Config.Instance!.BalanceConfig.IncreasingPriceOfHex, h.Price));
     }
 
+    [Theory]
+    [InlineData(0, true)]     // exactly the price
+    [InlineData(-1, false)]   // one coin short
+    public void TapWithCoinsAroundThePrice_BuysOnlyWhenThereAreEnough(int overPrice, bool buys)
+    {
+        using GameWorld world = GameWorld.StartLevel();
+        FieldHex cell = world.Hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        CurrencyManager coins = world.Get<CurrencyManager>();
+        coins.SetCurrencyAmount(CurrencyType.Coin, cell.Price + overPrice, false);
+        int shortOfCoins = 0;
+        world.Get<NotEnoughCoinsSignal>().AddListener(() => shortOfCoins++);
+
+        world.Tap(cell);
+
+        Assert.Equal(buys ? HexVisibilityState.Purchased : HexVisibilityState.CanBePurchased, cell.HexVisibilityState);
+        Assert.Equal(buys ? 0 : cell.Price - 1, coins.GetAmount(CurrencyType.Coin));
+        Assert.Equal(buys ? 0 : 1, shortOfCoins);
+        Assert.Equal(buys ? 1 : 0, world.Hexes.BoughtHexesCount);
+    }
+
+    [Fact]
+    public void SnapshotWrittenAfterAPurchase_ReplacesTheOldFileInsteadOfOverwritingIt()
+    {
+        using GameWorld world = GameWorld.StartLevel();
+        string path = Path.Combine(world.PersistentDataPath, SaveStore.FolderName, ProgressManager.LEVEL_PROGRESS_INFO + SaveStore.Extension);
+        BuyOne(world);
+        Assert.True(world.StepUntil(() => File.Exists(path)), "the first purchase is never saved");
+        string before = File.ReadAllText(path);
+
+        // A reader holding the old file keeps seeing it whole: the save writes a new file and
+        // moves it over the old one, so a crash mid-write can never leave half a record.
+        using var held = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        BuyOne(world);
+        Assert.True(world.StepUntil(() => File.ReadAllText(path) != before), "the second purchase is never saved");
+
+        using var reader = new StreamReader(held);
+        Assert.Equal(before, reader.ReadToEnd());
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*" + TextFiles.TemporarySuffix));
+    }
+
     [Fact]
     public void DragAcrossTheField_BuysNothing()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
-        FieldHex cell = Get<HexManager>().AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased);
-        Vector2 point = ScreenPointOf(cell);
+        FieldHex cell = world.Get<HexManager>().AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased);
+        Vector2 point = world.ScreenPointOf(cell);
 
-        Mouse(world, point + new Vector2(-30f, 0f), true);
-        Mouse(world, point, true);
-        Mouse(world, point, false);
+        world.Mouse(point + new Vector2(-30f, 0f), true);
+        world.Mouse(point, true);
+        world.Mouse(point, false);
         world.StepSeconds(1f);
 
         Assert.Equal(HexVisibilityState.CanBePurchased, cell.HexVisibilityState);
@@ -103,10 +143,10 @@ public class HexPurchaseFlowTests
         int coinsLeft;
         try
         {
-            using (TestWorld first = StartupFlowTests.StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
             {
                 first.StepSeconds(6f);
-                HexManager hexes = Get<HexManager>();
+                HexManager hexes = first.Get<HexManager>();
                 for (int i = 0; i < 3; i++)
                 {
                     FieldHex cell = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
@@ -115,15 +155,15 @@ public class HexPurchaseFlowTests
                     first.StepSeconds(1f);
                 }
                 first.StepSeconds(6f);
-                coinsLeft = Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
+                coinsLeft = first.Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
             }
 
-            using TestWorld later = StartupFlowTests.StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             later.StepSeconds(3f);
             // Well past the free ring's own opening, whose end must not undo the replay's prices.
             later.StepSeconds(3f);
 
-            HexManager again = Get<HexManager>();
+            HexManager again = later.Get<HexManager>();
             Assert.Equal(3, again.BoughtHexesCount);
             Assert.All(bought, c => Assert.Equal(HexVisibilityState.Purchased, again.GetHex(c.x, c.y)!.HexVisibilityState));
             BalanceConfig balance = Config.Instance!.BalanceConfig;
@@ -132,7 +172,7 @@ public class HexPurchaseFlowTests
             Assert.NotEmpty(offered);
             Assert.All(offered, h => Assert.Equal(next, h.Price));
             Assert.False(again.CurrentlyRestoringLevel);
-            Assert.Equal(coinsLeft, Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+            Assert.Equal(coinsLeft, later.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         }
         finally
         {
@@ -140,27 +180,11 @@ public class HexPurchaseFlowTests
         }
     }
 
-    private static Vector2 ScreenPointOf(FieldHex cell)
+    private static void BuyOne(GameWorld world)
     {
-        Vector3 top = cell.Transform.Position + new Vector3(0f, FieldLook.CellHeight, 0f);
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(top);
-        return new Vector2(screen.X, screen.Y);
+        FieldHex cell = world.Hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        world.Get<CurrencyManager>().SetCurrencyAmount(CurrencyType.Coin, cell.Price, false);
+        world.Tap(cell);
+        Assert.Equal(HexVisibilityState.Purchased, cell.HexVisibilityState);
     }
-
-    private static void Tap(TestWorld world, FieldHex cell)
-    {
-        Vector2 point = ScreenPointOf(cell);
-        Mouse(world, point, true);
-        Mouse(world, point, false);
-    }
-
-    internal static void Mouse(TestWorld world, Vector2 position, bool isDown)
-    {
-        var frame = new RawInputFrame { MousePosition = position };
-        frame.SetMouseButton(0, isDown);
-        world.Runtime.GetSystem<InputSystem>().Feed(in frame);
-        world.StepFrames(1);
-    }
-
-    internal static T Get<T>() where T : class => MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<T>();
 }

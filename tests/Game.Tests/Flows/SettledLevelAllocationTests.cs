@@ -9,7 +9,7 @@ public class SettledLevelAllocationTests
     [Fact]
     public void FirstLevelAtRest_AllocatesNothingPerFrame()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         InputSystem input = world.Runtime.AddSystem(new InputSystem());
         world.StepSeconds(8f);
         var idle = new RawInputFrame { MousePosition = new System.Numerics.Vector2(270f, 480f) };

@@ -6,12 +6,11 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field;
-using HexKeep.Game.Progress;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
-using static HexKeep.Game.Tests.Flows.HexPurchaseFlowTests;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -20,10 +19,10 @@ public class SplitScreenFlowTests
     [Fact]
     public void ArrowKeys_WalkTheSplitModesInTheRunningGame()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
-        CommonOptions options = Get<CommonOptions>();
+        CommonOptions options = world.Get<CommonOptions>();
         Camera field = options.MainCameraComponent!;
 
         Key(world, Engine.Input.Key.DownArrow);
@@ -46,26 +45,26 @@ public class SplitScreenFlowTests
     [Fact]
     public void TapAfterADragOfTheMap_BuysTheCellUnderItAndNothingElse()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
-        HexManager hexes = Get<HexManager>();
+        HexManager hexes = world.Get<HexManager>();
         CameraView view = world.Runtime.Scenes.FindObjectOfType<CameraView>()!;
         Vector3 before = view.Transform.Position;
 
         var from = new Vector2(270f, 600f);
-        Mouse(world, from, true);
+        world.Mouse(from, true);
         for (int i = 1; i <= 10; i++)
-            Mouse(world, from + new Vector2(-6f * i, -4f * i), true);
-        Mouse(world, from + new Vector2(-60f, -40f), false);
+            world.Mouse(from + new Vector2(-6f * i, -4f * i), true);
+        world.Mouse(from + new Vector2(-60f, -40f), false);
         world.StepSeconds(1.5f);
         Vector3 moved = view.Transform.Position;
         int boughtAfterDrag = hexes.BoughtHexesCount;
         FieldHex cell = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
         Vector3 top = cell.Transform.Position + new Vector3(0f, FieldLook.CellHeight, 0f);
         Vector3 screen = Camera.Main!.WorldToScreenPoint(top);
-        Mouse(world, new Vector2(screen.X, screen.Y), true);
-        Mouse(world, new Vector2(screen.X, screen.Y), false);
+        world.Mouse(new Vector2(screen.X, screen.Y), true);
+        world.Mouse(new Vector2(screen.X, screen.Y), false);
         world.StepSeconds(1f);
 
         Assert.True(moved.X > before.X + 0.1f, "dragging left should move the camera right");
@@ -78,17 +77,17 @@ public class SplitScreenFlowTests
     [Fact]
     public void WheelOnTheTutorialLevel_ZoomsOnlyOnceTheMainTutorialIsDone()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
-        CommonOptions options = Get<CommonOptions>();
+        CommonOptions options = world.Get<CommonOptions>();
         Camera field = options.MainCameraComponent!;
-        Assert.True(Get<ProgressManager>().IsTutorLevel());
+        Assert.True(world.Get<ProgressManager>().IsTutorLevel());
 
         Wheel(world, -2f);
         float lockedSize = field.OrthographicSize;
-        Get<ProgressManager>().ShownMainTutor = true;
-        Get<TutorialStageCompletedSignal>().Dispatch(1);
+        world.Get<ProgressManager>().ShownMainTutor = true;
+        world.Get<TutorialStageCompletedSignal>().Dispatch(1);
         Wheel(world, -2f);
         float outSize = field.OrthographicSize;
         Wheel(world, 1f);
@@ -98,7 +97,7 @@ public class SplitScreenFlowTests
         Assert.Equal(1.125f, options.CurrentZoom, precision: 4);
     }
 
-    private static void Key(TestWorld world, Key key)
+    private static void Key(GameWorld world, Key key)
     {
         var frame = new RawInputFrame();
         frame.KeysDown.Add(key);
@@ -108,7 +107,7 @@ public class SplitScreenFlowTests
         world.StepSeconds(0.4f);
     }
 
-    private static void Wheel(TestWorld world, float notches)
+    private static void Wheel(GameWorld world, float notches)
     {
         var frame = new RawInputFrame { MousePosition = new Vector2(270f, 600f), WheelDelta = notches };
         world.Runtime.GetSystem<InputSystem>().Feed(in frame);

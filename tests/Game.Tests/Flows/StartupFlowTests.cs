@@ -1,15 +1,19 @@
-using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
+using Newtonsoft.Json.Linq;
 
 namespace HexKeep.Game.Tests.Flows;
 
@@ -51,7 +55,7 @@ public class StartupFlowTests
     [Fact]
     public void FromTheFirstScene_StartupLogsItsLinesInOrder()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepSeconds(4f);
 
@@ -69,7 +73,7 @@ public class StartupFlowTests
     [Fact]
     public void OptionsAreBoundAndParsed_BeforeMapBindingsIsWritten()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepFrames(10);
 
@@ -84,7 +88,7 @@ public class StartupFlowTests
     [Fact]
     public void AfterStartup_OnlyTheKeptServicesAndTheMainSceneRemain()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
 
         world.StepSeconds(4f);
 
@@ -104,7 +108,7 @@ public class StartupFlowTests
     [Fact]
     public void ReloadedMainScene_ItsSecondRootRemovesItselfAndNothingStartsAgain()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(4f);
         MainContextRoot first = MainContextRoot.Instance!;
         Config config = Config.Instance!;
@@ -131,7 +135,7 @@ public class StartupFlowTests
         string firstLaunchFile = Path.Combine(saves, "saveData", "FIRST_LAUNCH_INFO.json");
         try
         {
-            using (TestWorld first = StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
             {
                 first.StepSeconds(4f);
                 Assert.Contains(first.LogLines, l => l.Message == "First launch not completed...");
@@ -140,17 +144,51 @@ public class StartupFlowTests
             }
             DateTime firstWritten = File.GetLastWriteTimeUtc(firstLaunchFile);
 
-            using TestWorld later = StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             later.StepSeconds(4f);
 
             Assert.Contains(later.LogLines, l => l.Message == "First launch completed...");
             Assert.False(ProgressManager.Instance!.IsFirstSession);
             Assert.Equal(firstWritten, File.GetLastWriteTimeUtc(firstLaunchFile));
-            Assert.True(File.Exists(Path.Combine(saves, "saveData", "DONT_SHOW_LOBBY_ON_RESTART_INFO.json")));
+            Assert.True(SkipLobbyOnDisk(saves));
         }
         finally
         {
             Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0, true)]    // at the configured level: still skipped
+    [InlineData(1, 2, 1, 0, false)]   // past it: the lobby shows
+    [InlineData(1, 0, 0, 1, false)]   // past it by stage alone; read the other way round it would not be
+    public void LaterLaunch_SkipsTheLobbyUntilThePlayerIsPastTheConfiguredLevel(int stage, int level, int showStage, int showLevel, bool skips)
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        string data = GameWorld.CopyData();
+        try
+        {
+            string balancePath = Path.Combine(data, "Config", "BalanceConfig.json");
+            JObject balance = JObject.Parse(File.ReadAllText(balancePath));
+            balance["WinStageLevelToShowLobby"] = new JObject { ["Stage"] = showStage, ["Level"] = showLevel };
+            File.WriteAllText(balancePath, balance.ToString());
+            using (GameWorld first = GameWorld.Start(saves, dataRoot: data))
+                first.StepSeconds(4f);
+            Assert.True(SkipLobbyOnDisk(saves));
+            File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, ProgressManager.LEVELS_INFO + SaveStore.Extension),
+                new JObject { ["level"] = level, ["stage"] = stage }.ToString());
+
+            using GameWorld later = GameWorld.Start(saves, dataRoot: data);
+            later.StepSeconds(4f);
+
+            Assert.Equal((stage, level), (later.Get<ProgressManager>().CurrentStageNum, later.Get<ProgressManager>().LevelNumToPlay));
+            Assert.Equal(skips, later.Get<ProgressManager>().SkipLobby);
+            Assert.Equal(skips, SkipLobbyOnDisk(saves));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+            Directory.Delete(data, recursive: true);
         }
     }
 
@@ -162,7 +200,7 @@ public class StartupFlowTests
         try
         {
             int granted;
-            using (TestWorld first = StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
             {
                 first.StepSeconds(4f);
                 granted = GameInitedCommand.FindStartingTower(Config.Instance!.BalanceConfig)!.PartsToAddAfterUnlock;
@@ -171,7 +209,7 @@ public class StartupFlowTests
                 Assert.Contains($"\"MachineGun\":{granted}", File.ReadAllText(partsFile));
             }
 
-            using TestWorld later = StartGame(saves);
+            using GameWorld later = GameWorld.Start(saves);
             later.StepSeconds(4f);
 
             Assert.Equal(granted, ProgressManager.Instance!.TowerParts[TowerType.MachineGun]);
@@ -190,12 +228,12 @@ public class StartupFlowTests
         string flagFile = Path.Combine(saves, "saveData", ProgressManager.FIRST_LAUNCH_INFO + ".json");
         try
         {
-            using (TestWorld first = StartGame(saves))
+            using (GameWorld first = GameWorld.Start(saves))
                 first.StepSeconds(4f);
             byte[] parts = File.ReadAllBytes(partsFile);
             File.WriteAllText(flagFile, "{\"firstLaunchComp");
 
-            using (TestWorld later = StartGame(saves))
+            using (GameWorld later = GameWorld.Start(saves))
             {
                 later.StepSeconds(4f);
                 Assert.Contains(later.TakeErrors(), e => e.Contains(ProgressManager.FIRST_LAUNCH_INFO));
@@ -214,7 +252,7 @@ public class StartupFlowTests
     [Fact]
     public void WhileTheBarHolds_TheLoadingScreenCoversTheMainScenesHud()
     {
-        using TestWorld world = StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(1.5f);
 
         int counter = -1;
@@ -235,11 +273,7 @@ public class StartupFlowTests
         Assert.True(title > counter, "the loading screen is drawn under the main scene's HUD");
     }
 
-    internal static TestWorld StartGame(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds)
-    {
-        TestWorld world = TestWorld.Create(dataRoot: GameData.Root, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
-        GameScenes.Register(world.Runtime);
-        world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
-        return world;
-    }
+    private static bool SkipLobbyOnDisk(string saves) =>
+        JObject.Parse(File.ReadAllText(Path.Combine(saves, SaveStore.FolderName, ProgressManager.DONT_SHOW_LOBBY_ON_RESTART_INFO + SaveStore.Extension)))
+            .Value<bool>("dontShowLobby");
 }

@@ -18,7 +18,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void FirstBalance_IsWrittenWithoutCounting()
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         game.Currency.AddCurrency(CurrencyType.Coin, 100, false);
 
         CurrencyPanelView counter = game.OpenGamePanel();
@@ -34,7 +34,7 @@ public class CurrencyPanelViewTests
     [InlineData(100, 5100, 4100f)]   // a count spans at most the curve's last value, 1000
     public void Grant_CountsUpFromTheShownValueToTheNewBalanceInHalfASecond(int from, int to, float countStart)
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         game.Currency.AddCurrency(CurrencyType.Coin, from, false);
         CurrencyPanelView counter = game.OpenGamePanel();
 
@@ -54,7 +54,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void WhilePaused_TheCountStillRunsOnRealTime()
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         CurrencyPanelView counter = game.OpenGamePanel();
         game.World.Time.TimeScale = 0f;
 
@@ -67,7 +67,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void Spend_ShowsAtOnceAndStopsARunningCount()
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         game.Currency.AddCurrency(CurrencyType.Coin, 100, false);
         CurrencyPanelView counter = game.OpenGamePanel();
         game.Currency.AddCurrency(CurrencyType.Coin, 50, false);
@@ -84,7 +84,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void NotEnoughCoins_ShakesTheCounterSidewaysAndBackToRest()
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         CurrencyPanelView counter = game.OpenGamePanel();
         var shake = (RectTransform)counter.scaleParent!;
         float widest = 0f;
@@ -106,7 +106,7 @@ public class CurrencyPanelViewTests
     [InlineData(SplitCameraMode.BuildPriority, false)]
     public void BattleCounter_OpensOnlyInBuildOnlyMode(SplitCameraMode mode, bool active)
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         game.Get<CommonOptions>().CurrentCameraMode = mode;
 
         CurrencyPanelView counter = game.OpenGamePanel();
@@ -117,7 +117,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void BattleCounter_LeavingBuildOnlyHidesItForGood()
     {
-        using var game = GameWorld.Start();
+        using var game = CounterWorld.Start();
         CurrencyPanelView counter = game.OpenGamePanel();
         var signal = game.Get<SwitchSplitCamerasSignal>();
 
@@ -133,7 +133,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void HidingCounter_SlidesInForAChangeAndHidesTwoSecondsAfterTheLast()
     {
-        using var game = GameWorld.Start(stage: 1);
+        using var game = CounterWorld.Start(stage: 1);
         CurrencyPanelView counter = game.AddCounter(CurrencyType.Meta, isHide: true);
         bool hiddenAtStart = !counter.SceneObject.IsActiveSelf;
 
@@ -155,7 +155,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void HidingCounter_IgnoresOtherCurrencies()
     {
-        using var game = GameWorld.Start(stage: 1);
+        using var game = CounterWorld.Start(stage: 1);
         CurrencyPanelView counter = game.AddCounter(CurrencyType.Meta, isHide: true);
 
         game.Currency.AddCurrency(CurrencyType.Coin, 5, false);
@@ -167,7 +167,7 @@ public class CurrencyPanelViewTests
     [Fact]
     public void HidingCounterInTheTutorial_NeverShows()
     {
-        using var game = GameWorld.Start(stage: 0);
+        using var game = CounterWorld.Start(stage: 0);
         CurrencyPanelView counter = game.AddCounter(CurrencyType.Meta, isHide: true);
 
         game.Currency.AddCurrency(CurrencyType.Meta, 5, false);
@@ -181,7 +181,7 @@ public class CurrencyPanelViewTests
     [InlineData(CurrencyType.Hard, OpeningShopPoint.HardCurrency)]
     public void ShopCounterClick_AsksTheLobbyForItsShopPlace(CurrencyType type, OpeningShopPoint point)
     {
-        using var game = GameWorld.Start(stage: 1);
+        using var game = CounterWorld.Start(stage: 1);
         CurrencyPanelView counter = game.AddCounter(type, canOpenShop: true);
         OpeningShopPoint? heard = null;
         game.Get<OpenAndScrolShopSignal>().AddListener(p => heard = p);
@@ -192,17 +192,19 @@ public class CurrencyPanelViewTests
     }
 
     /// <summary>The real game started from its first scene, with helpers to open counters in it.</summary>
-    private sealed class GameWorld : IDisposable
+    private sealed class CounterWorld : IDisposable
     {
-        private GameWorld(TestWorld world) => World = world;
+        private CounterWorld(GameWorld game) => Game = game;
 
-        public TestWorld World { get; }
+        public GameWorld Game { get; }
+
+        public TestWorld World => Game.World;
 
         public CurrencyManager Currency => Get<CurrencyManager>();
 
-        public static GameWorld Start(int stage = 1)
+        public static CounterWorld Start(int stage = 1)
         {
-            var game = new GameWorld(StartupFlowTests.StartGame());
+            var game = new CounterWorld(GameWorld.Start());
             game.World.StepSeconds(4f);
             // The level opens its own game panel and sets its start money; these tests begin from neither.
             if (game.World.Scenes.IsLoaded(GamePanelSceneBuilder.SceneName))
@@ -215,7 +217,7 @@ public class CurrencyPanelViewTests
             return game;
         }
 
-        public T Get<T>() where T : class => MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<T>();
+        public T Get<T>() where T : class => Game.Get<T>();
 
         public CurrencyPanelView OpenGamePanel()
         {
@@ -234,6 +236,6 @@ public class CurrencyPanelViewTests
             return counter;
         }
 
-        public void Dispose() => World.Dispose();
+        public void Dispose() => Game.Dispose();
     }
 }

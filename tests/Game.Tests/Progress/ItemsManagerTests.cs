@@ -147,7 +147,7 @@ public class ItemsManagerTests
         ItemData item = f.Items.CreateItem(type, data ?? string.Empty, false, receiveScreen);
 
         Assert.Equal((sprite, name, 0), (item.Icon, item.Name, item.Amount));
-        Assert.True(IconSet.Default.TryGetId(item.Icon, out _));
+        Assert.True(GameIcons.Set.TryGetId(item.Icon, out _));
     }
 
     [Fact]

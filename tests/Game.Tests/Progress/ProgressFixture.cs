@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Progress;
@@ -22,6 +23,7 @@ internal sealed class ProgressFixture : IDisposable
         World = TestWorld.Create(dataRoot: GameData.Root);
         Config = World.CreateObject("Config").AddComponent<Config>();
         Config.levelsConfig = MakeStages(levelsPerStage.Length == 0 ? new[] { 3, 5, 4 } : levelsPerStage);
+        Skills.Config = Config;
         Folder = Path.Combine(World.PersistentDataPath, SaveStore.FolderName);
         Progress = NewProgressManager();
     }
@@ -35,6 +37,9 @@ internal sealed class ProgressFixture : IDisposable
     public ProgressManager Progress { get; private set; }
 
     public CurrencyManager Currency { get; private set; } = null!;
+
+    /// <summary>The level's skills, with its own acquired signal; the coin skills pay through <see cref="Currency"/>.</summary>
+    public SkillsManager Skills { get; } = new() { OnPlayerSkillAcquiredSignal = new OnPlayerSkillAcquiredSignal() };
 
     public List<string> Heard { get; } = new();
 
@@ -72,6 +77,8 @@ internal sealed class ProgressFixture : IDisposable
             CurrencyAddedSignal = added,
             CurrencyRemovedSignal = removed,
             OnCurrencyAmountUpdatedSignal = updated,
+            SkillsManager = Skills,
+            OnPlayerSkillAcquiredSignal = Skills.OnPlayerSkillAcquiredSignal,
         };
         Progress.CurrencyManager = Currency;
         added.AddListener((type, amount) => Heard.Add($"added {type} {amount} at {Currency.GetAmount(type)}"));

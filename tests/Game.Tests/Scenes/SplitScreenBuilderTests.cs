@@ -1,9 +1,11 @@
+using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Scenes;
 using HexKeep.Testing;
-using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Game.Tests.Scenes;
 
@@ -19,6 +21,11 @@ public class SplitScreenBuilderTests
         File.WriteAllText(Path.Combine(world.DataRoot, "Config", "CameraShakes.json"), json);
 
         CameraView view = SplitScreenBuilder.Build(world.Runtime, Vector3.Zero);
+        // Only the shaker is under test; the split screen's views need the context, which this world has not.
+        var views = new List<View>();
+        world.Scenes.FindObjectsOfType(views, includeInactive: true);
+        foreach (View each in views)
+            each.Enabled = false;
         view.cameraShaker!.Shake(ShakeType.Example);
         view.cameraShaker.Shake(ShakeType.TowerPlaced);
         world.StepFrames(2);

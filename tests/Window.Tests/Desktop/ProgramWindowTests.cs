@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using HexKeep.Desktop;
 using HexKeep.Engine.Raylib;
+using HexKeep.Game.Field;
 using Raylib_cs;
 
 namespace HexKeep.Window.Tests.Desktop;
@@ -68,6 +69,37 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Empty(run.ErrorLines);
         Assert.Contains("Game successfully Inited", run.Output, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void Game_DrawsItsFieldWithTheBaseRingOpenAndTheCoinCounter()
+    {
+        string shot = Path.Combine(_folder, "game.png");
+
+        ProgramRun run = ProgramRun.Start(new[]
+        {
+            "--fixed-step", "--data-dir", Path.Combine(_folder, "game"), "--size", "540x960", "--frames", "360", "--screenshot", shot,
+        });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            int open = 0;
+            int forSale = 0;
+            foreach (HexKeep.Engine.Core.Color green in FieldLook.GreenColors)
+                open += CountNear(image, green, 0, image.Height);
+            foreach (HexKeep.Engine.Core.Color sand in FieldLook.ForSaleColors)
+                forSale += CountNear(image, sand, 0, image.Height);
+            // The open ring round the base and the cells for sale round it fill much of the middle.
+            Assert.True(open > 200, $"only {open} sampled pixels look like an open cell");
+            Assert.True(forSale > 200, $"only {forSale} sampled pixels look like a cell for sale");
+            Assert.True(CountNear(image, new HexKeep.Engine.Core.Color(1f, 0.78f, 0.15f), 0, image.Height / 10) > 3, "no coin in the counter at the top");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     [WindowFact]
@@ -182,6 +214,22 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     private static string Format(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Samples every third pixel; a pixel counts when each channel is within 0.1 of the colour's.
+    private static int CountNear(Image image, HexKeep.Engine.Core.Color colour, int fromRow, int toRow)
+    {
+        int count = 0;
+        for (int y = fromRow; y < toRow; y += 3)
+        {
+            for (int x = 0; x < image.Width; x += 3)
+            {
+                Color c = Raylib.GetImageColor(image, x, y);
+                if (MathF.Abs(c.R / 255f - colour.R) < 0.1f && MathF.Abs(c.G / 255f - colour.G) < 0.1f && MathF.Abs(c.B / 255f - colour.B) < 0.1f)
+                    count++;
+            }
+        }
+        return count;
+    }
 
     private static int DistinctColours(Image image, int fromRow, int toRow)
     {

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Scenes;
 using HexKeep.Testing;
 using Raylib_cs;
 using Image = Raylib_cs.Image;

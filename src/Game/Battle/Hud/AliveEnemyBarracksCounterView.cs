@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Progress;
 

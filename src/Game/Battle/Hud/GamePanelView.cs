@@ -4,12 +4,13 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;

@@ -1,3 +1,6 @@
+using System;
+using System.Globalization;
+
 namespace HexKeep.Game.Core.Configuration;
 
 /// <summary>The base of every skill record; the kinds add their own values.</summary>
@@ -19,4 +22,24 @@ public class BasicSkillInfo
     /// <summary>For hex skills: takes effect when the cell opens rather than staying on it as a marker.</summary>
     public bool IsActive;
     public Rarity Rarity;
+
+    /// <summary>The text the offer shows; the base shows the format as it stands.</summary>
+    public virtual string GetDescription() => DescriptionFormat;
+
+    /// <summary>
+    /// Fills the format with the kind's values. A format that names a missing value is a data
+    /// fault: it is logged and the format is shown unfilled, so an offer never breaks on it.
+    /// </summary>
+    protected string Format(params object[] values)
+    {
+        try
+        {
+            return string.Format(CultureInfo.CurrentCulture, DescriptionFormat, values);
+        }
+        catch (FormatException)
+        {
+            ConfigLog.Error($"Skill '{Name}': the description \"{DescriptionFormat}\" does not fit its {values.Length} value(s).");
+            return DescriptionFormat;
+        }
+    }
 }

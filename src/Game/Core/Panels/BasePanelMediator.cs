@@ -1,7 +1,6 @@
-using System;
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
 
 namespace HexKeep.Game.Core.Panels;
 
@@ -11,15 +10,6 @@ namespace HexKeep.Game.Core.Panels;
 /// </summary>
 public class BasePanelMediator : Mediator
 {
-    private readonly Action<SceneInfo> _onSceneViewLoaded;
-    private readonly Action<SceneInfo> _onSceneViewUnloaded;
-
-    public BasePanelMediator()
-    {
-        _onSceneViewLoaded = OnSceneViewLoaded;
-        _onSceneViewUnloaded = OnSceneViewUnloaded;
-    }
-
     [Inject]
     public BasePanelView view { get; set; } = null!;
 
@@ -37,15 +27,8 @@ public class BasePanelMediator : Mediator
     public override void OnRegister()
     {
         base.OnRegister();
-        OnSceneViewLoadedSignal.AddListener(_onSceneViewLoaded);
-        OnSceneViewUnloadedSignal.AddListener(_onSceneViewUnloaded);
-    }
-
-    public override void OnRemove()
-    {
-        OnSceneViewLoadedSignal.RemoveListener(_onSceneViewLoaded);
-        OnSceneViewUnloadedSignal.RemoveListener(_onSceneViewUnloaded);
-        base.OnRemove();
+        Listen(OnSceneViewLoadedSignal, OnSceneViewLoaded);
+        Listen(OnSceneViewUnloadedSignal, OnSceneViewUnloaded);
     }
 
     public virtual void OnSceneViewLoaded(SceneInfo info)

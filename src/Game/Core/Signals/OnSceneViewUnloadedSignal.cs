@@ -1,5 +1,4 @@
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Core.Signals;

@@ -1,5 +1,4 @@
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Lobby;
 using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Core.Signals;

@@ -57,6 +57,12 @@ public sealed class SoundManager
             Instance = this;
     }
 
+    /// <summary>
+    /// Added to the runtime's seed so the sound draws are a sequence of their own, not a copy of
+    /// what other users of the same seed draw.
+    /// </summary>
+    public const int SeedOffset = 101;
+
     /// <summary>The last manager made in the current runtime.</summary>
     public static SoundManager? Instance
     {
@@ -65,11 +71,11 @@ public sealed class SoundManager
     }
 
     [Inject]
-    public Config? Config { get; set; }
+    public Config Config { get; set; } = null!;
 
     /// <summary>Injected with the context; sources no longer hang under the camera it names, see the remarks.</summary>
     [Inject]
-    public PositionsHelper? PositionsHelper { get; set; }
+    public PositionsHelper PositionsHelper { get; set; } = null!;
 
     /// <summary>The pool of sources; null until <see cref="Init"/> ran.</summary>
     public SimplePool<AudioSource>? soundsPool => _soundsPool;
@@ -77,7 +83,7 @@ public sealed class SoundManager
     /// <summary>Draws clips, pitches and delays; tests set a seeded one.</summary>
     public RandomSource Random
     {
-        get => _random ??= new RandomSource((_runtime ?? Runtime.RequireCurrent()).Random.Seed + 1114);
+        get => _random ??= new RandomSource((_runtime ?? Runtime.RequireCurrent()).Random.Seed + SeedOffset);
         set => _random = value;
     }
 
@@ -317,7 +323,7 @@ public sealed class SoundManager
 
     private SoundConfig? FindSound(SoundType type)
     {
-        List<SoundConfig>? sounds = (Config ?? Config.Instance)?.SoundsConfig.Sounds;
+        List<SoundConfig>? sounds = Config.SoundsConfig.Sounds;
         if (sounds is null)
             return null;
         // A "null" entry in a hand-edited file is skipped, not dereferenced on every play.
@@ -331,7 +337,7 @@ public sealed class SoundManager
 
     private MusicConfig? FindMusic(MusicType type)
     {
-        List<MusicConfig>? music = (Config ?? Config.Instance)?.SoundsConfig.Music;
+        List<MusicConfig>? music = Config.SoundsConfig.Music;
         if (music is null)
             return null;
         for (int i = 0; i < music.Count; i++)

@@ -1,13 +1,16 @@
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Missions;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Missions;
 
 namespace HexKeep.Game.Core.Startup;
 

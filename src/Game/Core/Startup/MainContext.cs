@@ -2,12 +2,17 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.LevelEnd;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
@@ -16,6 +21,8 @@ using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Core.Startup;
 
@@ -173,6 +180,8 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
         binder.Bind<ShakeCameraSignal>().ToSingleton();
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
+        binder.Bind<OnTowerBuildedSignal>().ToSingleton();
+        binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -196,5 +205,16 @@ public sealed class MainContext : Context
         binder.Bind<GamePanelView>().To<GamePanelMediator>();
         binder.Bind<FloatingCoinsTextView>().To<FloatingCoinsTextMediator>();
         binder.Bind<BaseOffscreenIndicatorView>().To<BaseOffscreenIndicatorMediator>();
+        binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
+        binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
+        binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
+        binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
+        binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
+        binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
+        binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
+        binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
+        binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

@@ -2,16 +2,21 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
-using HexKeep.Game.Debug;
+using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Core.Startup;
 

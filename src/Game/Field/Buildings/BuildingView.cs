@@ -20,6 +20,9 @@ public sealed class BuildingView : View
     /// <summary>The cell the building stands on: the first <see cref="FieldHex"/> among its parents.</summary>
     public FieldHex? Hex { get; private set; }
 
+    // TODO(issue 22): the building's own destruction and health bar arrive with the buildings; units only need the blow.
+    public void ApplyDamage(int damage) => Health = System.Math.Max(0, Health - damage);
+
     protected override void Start()
     {
         Hex = Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();

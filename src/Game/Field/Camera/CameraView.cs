@@ -7,11 +7,11 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Camera;
 
@@ -64,18 +64,6 @@ public sealed class CameraView : View
     public bool blockZoom;
     public (Vector3 topLeft, Vector3 bottomRight) mapLimits;
 
-    private readonly Action<ShakeType> _onShake;
-    private readonly Action _onDrag;
-    private readonly Action _onMapCreated;
-    private readonly Action<SplitCameraMode> _onSwitchSplit;
-    private readonly Action _onBaseDestroyed;
-    private readonly Action<float> _onPinch;
-    private readonly Action _onRevive;
-    private readonly Action<BuildingType> _onFocusBuilding;
-    private readonly Action _onLevelPassed;
-    private readonly Action<BuildingView> _onTooltipShown;
-    private readonly Action<int> _onTutorialStage;
-    private readonly Action<Vector3> _onFocusTarget;
     private readonly Func<float> _getOrthoSize;
     private readonly Action<float> _setOrthoSize;
     private readonly Func<float> _getRectHeight;
@@ -83,47 +71,34 @@ public sealed class CameraView : View
     private Engine.Rendering.Camera? _mainCameraComponent;
     private Tween _sizeTween;
     private Tween _heightTween;
-    private bool _isSubscribed;
 
     public CameraView()
     {
-        _onShake = Shake;
-        _onDrag = ProcessDrag;
-        _onMapCreated = ProcessMapCreated;
-        _onSwitchSplit = ProcessSwitchSplitCamera;
-        _onBaseDestroyed = ProcessBaseDestroyed;
-        _onPinch = ProcessPinch;
-        _onRevive = () => blockDrag = false;
-        _onFocusBuilding = ProcessFocusCamera;
-        _onLevelPassed = () => updateCamera = false;
-        _onTooltipShown = MoveCameraToBuilding;
-        _onTutorialStage = ProcessTutorialStage;
-        _onFocusTarget = ProcessCameraOnTarget;
         _getOrthoSize = () => targetOrthoSize;
         _setOrthoSize = v => targetOrthoSize = v;
         _getRectHeight = () => targetRectHeight;
         _setRectHeight = v => targetRectHeight = v;
     }
 
-    [Inject] public PositionsHelper? PositionHelper { get; set; }
-    [Inject] public ShakeCameraSignal? ShakeCameraSignal { get; set; }
-    [Inject] public TouchManager? TouchManager { get; set; }
-    [Inject] public TutorManager? TutorManager { get; set; }
-    [Inject] public CommonOptions? CommonOptions { get; set; }
-    [Inject] public HexManager? HexManager { get; set; }
-    [Inject] public ProgressManager? ProgressManager { get; set; }
-    [Inject] public OnTouchMovedSignal? DragSignal { get; set; }
-    [Inject] public OnMapCreatedSignal? OnMapCreatedSignal { get; set; }
-    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
-    [Inject] public PlayerBaseDestroyedSignal? PlayerBaseDestroyedSignal { get; set; }
-    [Inject] public OnPinchSignal? OnPinchSignal { get; set; }
-    [Inject] public FocusCameraOnBuildingSignal? FocusCameraOnBuildingSignal { get; set; }
-    [Inject] public LevelPassedSignal? LevelPassedSignal { get; set; }
-    [Inject] public ReviveSignal? ReviveSignal { get; set; }
-    [Inject] public Config? Config { get; set; }
-    [Inject] public BuildingTooltipShownSignal? BuildingTooltipShownSignal { get; set; }
-    [Inject] public FocusCameraOnTargetSignal? FocusCameraOnTargetSignal { get; set; }
-    [Inject] public TutorialStageCompletedSignal? TutorialStageCompletedSignal { get; set; }
+    [Inject] public PositionsHelper PositionHelper { get; set; } = null!;
+    [Inject] public ShakeCameraSignal ShakeCameraSignal { get; set; } = null!;
+    [Inject] public TouchManager TouchManager { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public HexManager HexManager { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public OnTouchMovedSignal DragSignal { get; set; } = null!;
+    [Inject] public OnMapCreatedSignal OnMapCreatedSignal { get; set; } = null!;
+    [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+    [Inject] public PlayerBaseDestroyedSignal PlayerBaseDestroyedSignal { get; set; } = null!;
+    [Inject] public OnPinchSignal OnPinchSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnBuildingSignal FocusCameraOnBuildingSignal { get; set; } = null!;
+    [Inject] public LevelPassedSignal LevelPassedSignal { get; set; } = null!;
+    [Inject] public ReviveSignal ReviveSignal { get; set; } = null!;
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public BuildingTooltipShownSignal BuildingTooltipShownSignal { get; set; } = null!;
+    [Inject] public FocusCameraOnTargetSignal FocusCameraOnTargetSignal { get; set; } = null!;
+    [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
 
     /// <summary>The field camera, found on <see cref="mainCamera"/> when the view starts.</summary>
     public Engine.Rendering.Camera? MainCameraComponent => _mainCameraComponent;
@@ -137,7 +112,7 @@ public sealed class CameraView : View
     /// </summary>
     public void ProcessPinch(float delta)
     {
-        if (blockZoom || TouchManager is { StartTouchViewport: not TouchViewPort.Building })
+        if (blockZoom || TouchManager.StartTouchViewport != TouchViewPort.Building)
             return;
         float step = Sensitivity * Runtime.Time.DeltaTime;
         ChangeZoom(delta > 0f ? -step : step);
@@ -156,8 +131,6 @@ public sealed class CameraView : View
 
     public void ProcessMapCreated()
     {
-        if (HexManager is null)
-            return;
         mapLimits = HexManager.GetMapLimits();
         updateCamera = true;
         RecalculateBounds();
@@ -184,7 +157,7 @@ public sealed class CameraView : View
     /// <summary>The range the looked-at point may take: the cells' extent widened by the padding times the visible size.</summary>
     public void RecalculateBounds()
     {
-        PaddingSetting padding = Config?.CommonConfig.CameraPadding ?? new PaddingSetting();
+        PaddingSetting padding = Config.CommonConfig.CameraPadding;
         float s = _mainCameraComponent.IsAlive()
             ? _mainCameraComponent!.Viewport.Height * _mainCameraComponent.OrthographicSize
             : targetRectHeight * targetOrthoSize;
@@ -214,19 +187,15 @@ public sealed class CameraView : View
 
     protected override void Start()
     {
-        if (CommonOptions is not null)
-        {
-            CommonOptions.mainCamera = mainCamera;
-            CommonOptions.missionCamera = missionCamera;
-        }
+        CommonOptions.mainCamera = mainCamera;
+        CommonOptions.missionCamera = missionCamera;
         _mainCameraComponent = mainCamera.IsAlive() ? mainCamera!.GetComponent<Engine.Rendering.Camera>() : null;
-        if (PositionHelper is not null)
-            PositionHelper.CameraTransform = Transform;
+        PositionHelper.CameraTransform = Transform;
         Subscribe();
         targetOrthoSize = DefaultOrthoSize;
-        if (HexManager?.BaseHex is not null)
+        if (HexManager.BaseHex is not null)
             ProcessMapCreated();
-        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor)
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
             blockZoom = true;
     }
 
@@ -237,7 +206,7 @@ public sealed class CameraView : View
         if (!updateCamera || blockDrag)
             return;
         float dt = Runtime.Time.DeltaTime;
-        float zoom = CommonOptions?.CurrentZoom ?? 1f;
+        float zoom = CommonOptions.CurrentZoom;
         ApplyLayout(_mainCameraComponent, targetOrthoSize * zoom);
         ApplyLayout(uiCamera, targetOrthoSize * zoom);
         RecalculateBounds();
@@ -247,49 +216,31 @@ public sealed class CameraView : View
         look.Z = Math.Clamp(look.Z, mapMinZ, mapMaxZ);
         Transform.Position = new Vector3(look.X + startOfset.X, position.Y, look.Z + startOfset.Z);
         velocity = Vector3.Lerp(velocity, Vector3.Zero, Math.Clamp(dt * damping, 0f, 1f));
-        if (PositionHelper is not null && root is not null)
+        if (root is not null)
             PositionHelper.CameraForward = root.Forward;
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_isSubscribed)
-            return;
-        _isSubscribed = false;
-        ShakeCameraSignal?.RemoveListener(_onShake);
-        DragSignal?.RemoveListener(_onDrag);
-        OnMapCreatedSignal?.RemoveListener(_onMapCreated);
-        SwitchSplitCamerasSignal?.RemoveListener(_onSwitchSplit);
-        PlayerBaseDestroyedSignal?.RemoveListener(_onBaseDestroyed);
-        OnPinchSignal?.RemoveListener(_onPinch);
-        ReviveSignal?.RemoveListener(_onRevive);
-        FocusCameraOnBuildingSignal?.RemoveListener(_onFocusBuilding);
-        LevelPassedSignal?.RemoveListener(_onLevelPassed);
-        BuildingTooltipShownSignal?.RemoveListener(_onTooltipShown);
-        TutorialStageCompletedSignal?.RemoveListener(_onTutorialStage);
-        FocusCameraOnTargetSignal?.RemoveListener(_onFocusTarget);
-    }
-
-    private float Sensitivity => Config?.CommonConfig.ZoomSensivity ?? 1f;
+    private float Sensitivity => Config.CommonConfig.ZoomSensivity;
 
     private void Subscribe()
     {
-        if (_isSubscribed)
-            return;
-        _isSubscribed = true;
-        ShakeCameraSignal?.AddListener(_onShake);
-        DragSignal?.AddListener(_onDrag);
-        OnMapCreatedSignal?.AddListener(_onMapCreated);
-        SwitchSplitCamerasSignal?.AddListener(_onSwitchSplit);
-        PlayerBaseDestroyedSignal?.AddListener(_onBaseDestroyed);
-        OnPinchSignal?.AddListener(_onPinch);
-        ReviveSignal?.AddListener(_onRevive);
-        FocusCameraOnBuildingSignal?.AddListener(_onFocusBuilding);
-        LevelPassedSignal?.AddListener(_onLevelPassed);
-        BuildingTooltipShownSignal?.AddListener(_onTooltipShown);
-        TutorialStageCompletedSignal?.AddListener(_onTutorialStage);
-        FocusCameraOnTargetSignal?.AddListener(_onFocusTarget);
+        Listen(ShakeCameraSignal, Shake);
+        Listen(DragSignal, ProcessDrag);
+        Listen(OnMapCreatedSignal, ProcessMapCreated);
+        Listen(SwitchSplitCamerasSignal, ProcessSwitchSplitCamera);
+        Listen(PlayerBaseDestroyedSignal, ProcessBaseDestroyed);
+        Listen(OnPinchSignal, ProcessPinch);
+        Listen(ReviveSignal, ProcessRevive);
+        Listen(FocusCameraOnBuildingSignal, ProcessFocusCamera);
+        Listen(LevelPassedSignal, ProcessLevelPassed);
+        Listen(BuildingTooltipShownSignal, MoveCameraToBuilding);
+        Listen(TutorialStageCompletedSignal, ProcessTutorialStage);
+        Listen(FocusCameraOnTargetSignal, ProcessCameraOnTarget);
     }
+
+    private void ProcessRevive() => blockDrag = false;
+
+    private void ProcessLevelPassed() => updateCamera = false;
 
     private void Shake(ShakeType type) => cameraShaker?.Shake(type);
 
@@ -297,7 +248,7 @@ public sealed class CameraView : View
     // field's z runs up the screen, hence the two signs.
     private void ProcessDrag()
     {
-        if (blockDrag || TouchManager is null || TouchManager.StartTouchViewport != TouchViewPort.Building)
+        if (blockDrag || TouchManager.StartTouchViewport != TouchViewPort.Building)
             return;
         Vector2 delta = TouchManager.ScreenTouchDelta;
         velocity.X -= delta.X * dragSpeed;
@@ -309,11 +260,9 @@ public sealed class CameraView : View
 
     private void ChangeZoom(float change)
     {
-        if (CommonOptions is null)
-            return;
-        CommonConfig? config = Config?.CommonConfig;
-        float min = config?.MinZoom ?? 1f;
-        float max = config?.MaxZoom ?? 2f;
+        CommonConfig config = Config.CommonConfig;
+        float min = config.MinZoom;
+        float max = config.MaxZoom;
         CommonOptions.CurrentZoom = Math.Clamp(CommonOptions.CurrentZoom + change, min, max);
     }
 
@@ -321,13 +270,13 @@ public sealed class CameraView : View
     {
         blockDrag = true;
         velocity = Vector3.Zero;
-        if (HexManager?.BaseHex is { } baseHex)
+        if (HexManager.BaseHex is { } baseHex)
             MoveTo(baseHex.Transform.Position + startOfset, MoveCameraToBaseId);
     }
 
     private void ProcessFocusCamera(BuildingType type)
     {
-        if (blockDrag || HexManager is null)
+        if (blockDrag)
             return;
         BuildingView? building = null;
         for (int i = 0; i < HexManager.AllBuildings.Count; i++)
@@ -358,7 +307,7 @@ public sealed class CameraView : View
 
     private void ProcessTutorialStage(int stage)
     {
-        if (ProgressManager is { ShownMainTutor: true })
+        if (ProgressManager.ShownMainTutor)
             blockZoom = false;
     }
 

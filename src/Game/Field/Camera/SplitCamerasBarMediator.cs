@@ -1,4 +1,3 @@
-using System;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -8,28 +7,17 @@ namespace HexKeep.Game.Field.Camera;
 /// <summary>Keeps the bar on the current split mode, and back on build-only once the level is won.</summary>
 public sealed class SplitCamerasBarMediator : Mediator
 {
-    private readonly Action<SplitCameraMode> _onSwitch;
-    private readonly Action _onWin;
-
-    public SplitCamerasBarMediator()
-    {
-        _onSwitch = mode => View.SetMode(mode);
-        _onWin = () => View.SetMode(SplitCameraMode.OnlyBuild);
-    }
-
     [Inject] public SplitCamerasBarView View { get; set; } = null!;
     [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
     [Inject] public WinLevelSignal WinLevelSignal { get; set; } = null!;
 
     public override void OnRegister()
     {
-        SwitchSplitCamerasSignal.AddListener(_onSwitch);
-        WinLevelSignal.AddListener(_onWin);
+        Listen(SwitchSplitCamerasSignal, OnSwitch);
+        Listen(WinLevelSignal, OnWin);
     }
 
-    public override void OnRemove()
-    {
-        SwitchSplitCamerasSignal.RemoveListener(_onSwitch);
-        WinLevelSignal.RemoveListener(_onWin);
-    }
+    private void OnSwitch(SplitCameraMode mode) => View.SetMode(mode);
+
+    private void OnWin() => View.SetMode(SplitCameraMode.OnlyBuild);
 }

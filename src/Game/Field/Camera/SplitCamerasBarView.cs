@@ -1,16 +1,17 @@
-using System;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Camera;
 
@@ -34,30 +35,17 @@ public sealed class SplitCamerasBarView : View
     /// <summary>The strip that follows the split; its anchors are moved, its height kept.</summary>
     public RectTransform? strip;
 
-    private readonly Action _onUpArrow;
-    private readonly Action _onDownArrow;
-    private readonly Action _onSettings;
-    private readonly Action _onTap;
     private float _placedEdge = float.NaN;
-    private bool _isSubscribed;
 
-    public SplitCamerasBarView()
-    {
-        _onUpArrow = () => SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.FightPriority);
-        _onDownArrow = () => SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.BuildPriority);
-        _onSettings = OnSettingsButton;
-        _onTap = OnTap;
-    }
-
-    [Inject] public CommonOptions? CommonOptions { get; set; }
-    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
-    [Inject] public SpawnFlyingCoinSignal? SpawnFlyingCoinSignal { get; set; }
-    [Inject] public OnTouchClickSignal? OnTouchClickSignal { get; set; }
-    [Inject] public TouchManager? TouchManager { get; set; }
-    [Inject] public ProgressManager? ProgressManager { get; set; }
-    [Inject] public EnemiesManager? EnemiesManager { get; set; }
-    [Inject] public BlockInputSignal? BlockInputSignal { get; set; }
-    [Inject] public ScenesLoader? ScenesLoader { get; set; }
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+    [Inject] public SpawnFlyingCoinSignal SpawnFlyingCoinSignal { get; set; } = null!;
+    [Inject] public OnTouchClickSignal OnTouchClickSignal { get; set; } = null!;
+    [Inject] public TouchManager TouchManager { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
+    [Inject] public BlockInputSignal BlockInputSignal { get; set; } = null!;
+    [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
 
     public SplitCameraMode currentMode { get; private set; } = SplitCameraMode.OnlyBuild;
 
@@ -82,29 +70,24 @@ public sealed class SplitCamerasBarView : View
     /// <summary>Opens the pause panel unless the level is a tutorial, about to be won or already lost.</summary>
     public void OnSettingsButton()
     {
-        if (ProgressManager is { } progress && (progress.IsTutorLevel() || progress.IsBaseDead))
+        if (ProgressManager.IsTutorLevel() || ProgressManager.IsBaseDead || EnemiesManager.IsGoingToWinLevel)
             return;
-        if (EnemiesManager is { IsGoingToWinLevel: true })
-            return;
-        BlockInputSignal?.Dispatch(true);
-        ScenesLoader?.LoadScene(SceneType.PausePanel, null, additive: true);
+        BlockInputSignal.Dispatch(true);
+        ScenesLoader.LoadScene(SceneType.PausePanel, null, additive: true);
     }
 
     protected override void Start()
     {
         SetMode(currentMode);
-        if (_isSubscribed)
-            return;
-        _isSubscribed = true;
-        upArrow?.OnClick.AddListener(_onUpArrow);
-        downArrow?.OnClick.AddListener(_onDownArrow);
-        settingsButton?.OnClick.AddListener(_onSettings);
-        OnTouchClickSignal?.AddListener(_onTap);
+        upArrow?.OnClick.AddListener(OnUpArrow);
+        downArrow?.OnClick.AddListener(OnDownArrow);
+        settingsButton?.OnClick.AddListener(OnSettingsButton);
+        Listen(OnTouchClickSignal, OnTap);
     }
 
     protected override void LateUpdate()
     {
-        Engine.Rendering.Camera? field = CommonOptions?.MainCameraComponent;
+        Engine.Rendering.Camera? field = CommonOptions.MainCameraComponent;
         if (field is null || !strip.IsAlive())
             return;
         float edge = field.Viewport.Y;
@@ -124,13 +107,9 @@ public sealed class SplitCamerasBarView : View
 
     protected override void OnDestroy()
     {
-        if (!_isSubscribed)
-            return;
-        _isSubscribed = false;
-        upArrow?.OnClick.RemoveAllListeners();
-        downArrow?.OnClick.RemoveAllListeners();
-        settingsButton?.OnClick.RemoveListener(_onSettings);
-        OnTouchClickSignal?.RemoveListener(_onTap);
+        upArrow?.OnClick.RemoveListener(OnUpArrow);
+        downArrow?.OnClick.RemoveListener(OnDownArrow);
+        settingsButton?.OnClick.RemoveListener(OnSettingsButton);
     }
 
     // The buttons follow the strip's pivot, so they too stay inside the window at its top edge.
@@ -140,17 +119,21 @@ public sealed class SplitCamerasBarView : View
             rect.Pivot = new Vector2(rect.Pivot.X, pivotY);
     }
 
+    private void OnUpArrow() => SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.FightPriority);
+
+    private void OnDownArrow() => SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
+
     private void OnTap()
     {
-        if (currentMode == SplitCameraMode.OnlyBuild || TouchManager is null)
+        if (currentMode == SplitCameraMode.OnlyBuild)
             return;
         switch (TouchManager.GetTouchViewPort())
         {
             case TouchViewPort.Building:
-                SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.BuildPriority);
+                SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
                 break;
             case TouchViewPort.Fight:
-                SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.FightPriority);
+                SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.FightPriority);
                 break;
         }
     }

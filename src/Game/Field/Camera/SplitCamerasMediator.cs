@@ -1,4 +1,3 @@
-using System;
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
@@ -11,26 +10,19 @@ namespace HexKeep.Game.Field.Camera;
 /// <summary>Follows the split mode on its view and switches it from the arrow keys.</summary>
 public sealed class SplitCamerasMediator : Mediator
 {
-    private readonly Action<SplitCameraMode> _onSwitch;
     private Routine? _keys;
-
-    public SplitCamerasMediator()
-    {
-        _onSwitch = mode => View.SetMode(mode);
-    }
 
     [Inject] public SplitCamerasView View { get; set; } = null!;
     [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
 
     public override void OnRegister()
     {
-        SwitchSplitCamerasSignal.AddListener(_onSwitch);
+        Listen(SwitchSplitCamerasSignal, OnSwitch);
         _keys = View.StartRoutine(ReadKeys());
     }
 
     public override void OnRemove()
     {
-        SwitchSplitCamerasSignal.RemoveListener(_onSwitch);
         _keys?.Stop();
     }
 
@@ -45,6 +37,8 @@ public sealed class SplitCamerasMediator : Mediator
             return SplitCameraMode.BuildPriority;
         return 0;
     }
+
+    private void OnSwitch(SplitCameraMode mode) => View.SetMode(mode);
 
     private IEnumerator ReadKeys()
     {

@@ -19,20 +19,19 @@ public sealed class SplitCamerasView : View
 
     public Animator? animator;
 
-    [Inject] public CommonOptions? CommonOptions { get; set; }
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
 
     public void SetMode(SplitCameraMode mode)
     {
-        if (CommonOptions is not null)
-            CommonOptions.CurrentCameraMode = mode;
+        CommonOptions.CurrentCameraMode = mode;
         if (animator.IsAlive())
             animator!.SetInteger(animatorId, (int)mode);
     }
 
     protected override void LateUpdate()
     {
-        Engine.Rendering.Camera? field = CommonOptions?.MainCameraComponent;
-        Engine.Rendering.Camera? mission = CommonOptions?.MissionCameraComponent;
+        Engine.Rendering.Camera? field = CommonOptions.MainCameraComponent;
+        Engine.Rendering.Camera? mission = CommonOptions.MissionCameraComponent;
         if (field is null || mission is null)
             return;
         float rest = field.Viewport.Y;

@@ -6,8 +6,8 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Missions;
 using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Field.Cells;
 

@@ -6,9 +6,9 @@ using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
-using HexKeep.Game.Lobby;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -20,14 +20,14 @@ public sealed partial class HexManager
     /// <summary>Turns a tap on a cell for sale into a purchase; listens to every touch end.</summary>
     public void CheckForBuyingHex()
     {
-        CloseCurrentTooltipsSignal?.Dispatch();
-        if ((TouchManager?.IsDragging ?? false) || blockHexBuying)
+        CloseCurrentTooltipsSignal.Dispatch();
+        if (TouchManager.IsDragging || blockHexBuying)
             return;
-        Engine.Rendering.Camera? camera = CommonOptions?.MainCameraComponent ?? Engine.Rendering.Camera.Main;
-        if (camera is null || TouchManager is null)
+        Engine.Rendering.Camera? camera = CommonOptions.MainCameraComponent ?? Engine.Rendering.Camera.Main;
+        if (camera is null)
             return;
         Ray ray = camera.ScreenPointToRay(TouchManager.ScreenTouchPosition);
-        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, PurchaseRayLength, LayerMask.Of(LayerMask.Cell)))
+        if (!PhysicsWorld.Current.Raycast(ray, out RaycastHit hit, PurchaseRayLength, LayerMask.Of(GameLayers.Cell)))
             return;
         FieldHex? hex = hit.Transform.Parent?.SceneObject.GetComponent<FieldHex>();
         if (hex is null || hex.HexVisibilityState != HexVisibilityState.CanBePurchased)
@@ -38,16 +38,16 @@ public sealed partial class HexManager
     /// <summary>The purchase after the tap found its cell: the coin check, the tutorial's gates, then the buy.</summary>
     public void TryBuy(FieldHex hex)
     {
-        if (CurrencyManager is null || !CurrencyManager.IsEnoughCurrency(CurrencyType.Coin, hex.Price))
+        if (!CurrencyManager.IsEnoughCurrency(CurrencyType.Coin, hex.Price))
         {
             DevicePlatform.Current.Haptics.Play(HapticPreset.HeavyImpact);
-            NotEnoughCoinsSignal?.Dispatch();
+            NotEnoughCoinsSignal.Dispatch();
             return;
         }
         // The gate holds only while the main tutorial runs: a tutorial that never started must
         // not lock every cell whose step it would have named.
-        if (ProgressManager is { } progress && progress.IsTutorLevel() && !progress.ShownMainTutor
-            && TutorManager is { } tutor && IsMainTutorialRunning(tutor))
+        TutorManager tutor = TutorManager;
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor && IsMainTutorialRunning(tutor))
         {
             int stage = tutor.CurrentStageInfo.StageNum;
             if (!hex.CanBuyDuringTutorStep(stage))
@@ -56,16 +56,16 @@ public sealed partial class HexManager
             // Buying may already have completed this stage; completing it again would skip the next one.
             if (tutor.CurrentStageInfo.StageNum == stage)
                 tutor.CompleteStage(stage);
-            InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
+            InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
             return;
         }
         // The portal tutorial points at the portal; a cell bought meanwhile would spend its coins.
-        if (ProgressManager is { } level && level.IsTutorLevel() && level.ShownMainTutor && !level.ShownPortalTutor
-            && TutorManager is { } guide && guide.CurrentStageInfo.TutorType == TutorStageInfo.Type.Portal
-            && guide.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+        if (ProgressManager.IsTutorLevel() && ProgressManager.ShownMainTutor && !ProgressManager.ShownPortalTutor
+            && tutor.CurrentStageInfo.TutorType == TutorStageInfo.Type.Portal
+            && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
             return;
         BuyHex(hex, false);
-        InterManager?.ShowInter(InterManager.HexPurchasePlacement, null);
+        InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
     }
 
     /// <summary>Buys a cell, paid or free, and opens it and its neighbours.</summary>
@@ -75,8 +75,8 @@ public sealed partial class HexManager
         BuildingView? building = hex.BuildingView;
         if (building is not null && building.BuildingType == BuildingType.Portal)
         {
-            SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.BuildPriority);
-            OpenMissionSignal?.Dispatch();
+            SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
+            OpenMissionSignal.Dispatch();
         }
         if (free)
         {
@@ -86,10 +86,10 @@ public sealed partial class HexManager
         {
             BoughtHexesCount++;
             DevicePlatform.Current.Haptics.Play(HapticPreset.Selection);
-            CurrencyManager?.RemoveCurrency(CurrencyType.Coin, hex.Price);
-            ProgressManager?.HexBought(hex.CoordinatesX, hex.CoordinatesY);
-            if (ProgressManager is { } progress && progress.IsTutorLevel() && TutorManager is { } tutor
-                && IsMainTutorialRunning(tutor) && tutor.CurrentStageInfo.StageNum == 3)
+            CurrencyManager.RemoveCurrency(CurrencyType.Coin, hex.Price);
+            ProgressManager.HexBought(hex.CoordinatesX, hex.CoordinatesY);
+            TutorManager tutor = TutorManager;
+            if (ProgressManager.IsTutorLevel() && IsMainTutorialRunning(tutor) && tutor.CurrentStageInfo.StageNum == 3)
                 tutor.CompleteStage(3);
         }
         if (CurrentlyRestoringLevel)
@@ -115,7 +115,7 @@ public sealed partial class HexManager
             OfferNeighbour(neighbours[i], price);
         if (!CurrentlyRestoringLevel)
             UpdatePriceOnAllHexes(price);
-        MapVisibilityChangedSignal?.Dispatch();
+        MapVisibilityChangedSignal.Dispatch();
     }
 
     /// <summary>Every cell for sale shows the same new price, subject to its own floor.</summary>
@@ -160,7 +160,7 @@ public sealed partial class HexManager
                 if (!toOpen.Contains(neighbours[n]))
                     OfferNeighbour(neighbours[n], price);
             }
-            MapVisibilityChangedSignal?.Dispatch();
+            MapVisibilityChangedSignal.Dispatch();
         }
         if (!CurrentlyRestoringLevel)
             UpdatePriceOnAllHexes(GetPriceHex());

@@ -13,7 +13,7 @@ public sealed partial class HexManager
     /// <summary>Buys back the saved cells; a coordinate the map lacks is logged and skipped.</summary>
     public void RestoreBoughtHexes()
     {
-        List<SimpleVector2Int>? saved = ProgressManager?.LevelProgressInfo?.BoughtHexes;
+        List<SimpleVector2Int>? saved = ProgressManager.LevelProgressInfo?.BoughtHexes;
         if (saved is null)
             return;
         // A copy: buying back must not walk a list that the purchase could add to.
@@ -52,7 +52,7 @@ public sealed partial class HexManager
     {
         CurrentlyRestoringLevel = false;
         UpdatePriceOnAllHexes(GetPriceHex());
-        MapVisibilityChangedSignal?.Dispatch();
+        MapVisibilityChangedSignal.Dispatch();
     }
 
     // Roads, building levels, city-hall earnings and stored resources join the replay with the buildings.

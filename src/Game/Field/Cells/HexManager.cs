@@ -1,6 +1,6 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
@@ -8,11 +8,11 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
-using HexKeep.Game.Progress;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -34,21 +34,21 @@ public sealed partial class HexManager
     private readonly Queue<FieldHex> _walk = new();
     private FieldHexGrid? _grid;
 
-    [Inject] public Config? Config { get; set; }
-    [Inject] public ProgressManager? ProgressManager { get; set; }
-    [Inject] public CurrencyManager? CurrencyManager { get; set; }
-    [Inject] public TutorManager? TutorManager { get; set; }
-    [Inject] public TouchManager? TouchManager { get; set; }
-    [Inject] public AttackManager? AttackManager { get; set; }
-    [Inject] public InterManager? InterManager { get; set; }
-    [Inject] public AnalyticsManager? AnalyticsManager { get; set; }
-    [Inject] public CommonOptions? CommonOptions { get; set; }
-    [Inject] public MapVisibilityChangedSignal? MapVisibilityChangedSignal { get; set; }
-    [Inject] public NotEnoughCoinsSignal? NotEnoughCoinsSignal { get; set; }
-    [Inject] public CloseCurrentTooltipsSignal? CloseCurrentTooltipsSignal { get; set; }
-    [Inject] public OnTouchEndSignal? OnTouchEndSignal { get; set; }
-    [Inject] public SwitchSplitCamerasSignal? SwitchSplitCamerasSignal { get; set; }
-    [Inject] public OpenMissionSignal? OpenMissionSignal { get; set; }
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public CurrencyManager CurrencyManager { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
+    [Inject] public TouchManager TouchManager { get; set; } = null!;
+    [Inject] public AttackManager AttackManager { get; set; } = null!;
+    [Inject] public InterManager InterManager { get; set; } = null!;
+    [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public MapVisibilityChangedSignal MapVisibilityChangedSignal { get; set; } = null!;
+    [Inject] public NotEnoughCoinsSignal NotEnoughCoinsSignal { get; set; } = null!;
+    [Inject] public CloseCurrentTooltipsSignal CloseCurrentTooltipsSignal { get; set; } = null!;
+    [Inject] public OnTouchEndSignal OnTouchEndSignal { get; set; } = null!;
+    [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
+    [Inject] public OpenMissionSignal OpenMissionSignal { get; set; } = null!;
 
     public List<FieldHex> AllHexes { get; private set; } = new();
 
@@ -71,13 +71,12 @@ public sealed partial class HexManager
     /// <summary>From taking a map that has a saved snapshot until its replay ends.</summary>
     public bool CurrentlyRestoringLevel { get; private set; }
 
-    private BalanceConfig Balance => Config?.BalanceConfig ?? throw new InvalidOperationException("HexManager needs the Config bound before a map is taken.");
+    private BalanceConfig Balance => Config.BalanceConfig;
 
     public void Init()
     {
-        OnTouchEndSignal?.AddListener(CheckForBuyingHex);
-        if (ProgressManager is not null)
-            ProgressManager.CurrentlyRestoringLevel = () => CurrentlyRestoringLevel;
+        OnTouchEndSignal.AddListener(CheckForBuyingHex);
+        ProgressManager.CurrentlyRestoringLevel = () => CurrentlyRestoringLevel;
     }
 
     public void Reset()
@@ -189,7 +188,12 @@ public sealed partial class HexManager
         return true;
     }
 
-    public void OnBuildingDestroyed(BuildingView building) => AllBuildings.Remove(building);
+    /// <summary>Drops a removed building; the attack level counts what is left of the attacked map.</summary>
+    public void OnBuildingDestroyed(BuildingView building)
+    {
+        AllBuildings.Remove(building);
+        AttackManager?.OnBuildingDestroyed();
+    }
 
     /// <summary>The price of the next purchase; cells truncate it and keep their own floor.</summary>
     public float GetPriceHex()
@@ -208,7 +212,7 @@ public sealed partial class HexManager
         AllHexes = hexes;
         AllBuildings = buildings;
         BaseHex = baseHex;
-        bool hasSnapshot = ProgressManager?.HasLevelProgress ?? false;
+        bool hasSnapshot = ProgressManager.HasLevelProgress;
         CurrentlyRestoringLevel = hasSnapshot && isFirstActivation;
         if (hasSnapshot && !isFirstActivation)
             BoughtHexesCount = CountSavedHexesOnMap();
@@ -226,14 +230,14 @@ public sealed partial class HexManager
             BuyHex(baseHex, true);
             BuyNeighbours(baseHex);
         }
-        SwitchSplitCamerasSignal?.Dispatch(SplitCameraMode.OnlyBuild);
+        SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.OnlyBuild);
         if (CurrentlyRestoringLevel)
             Executor().StartRoutine(ReplayAfterDelay());
     }
 
     private int CountSavedHexesOnMap()
     {
-        List<SimpleVector2Int>? saved = ProgressManager?.LevelProgressInfo?.BoughtHexes;
+        List<SimpleVector2Int>? saved = ProgressManager.LevelProgressInfo?.BoughtHexes;
         if (saved is null)
             return 0;
         int count = 0;

@@ -1,13 +1,14 @@
-using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Missions;
 using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Missions.Attack;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -29,9 +30,9 @@ public sealed class HexMapView : View
 
     public bool isEnemyMap { get; set; }
 
-    [Inject] public HexManager? HexManager { get; set; }
-    [Inject] public AttackManager? AttackManager { get; set; }
-    [Inject] public OnMapCreatedSignal? OnMapCreatedSignal { get; set; }
+    [Inject] public HexManager HexManager { get; set; } = null!;
+    [Inject] public AttackManager AttackManager { get; set; } = null!;
+    [Inject] public OnMapCreatedSignal OnMapCreatedSignal { get; set; } = null!;
 
     /// <summary>Cell coordinates of a world position, rounding half to even; the height is ignored.</summary>
     public static SimpleVector2Int WorldToCoordinates(Vector3 world)
@@ -51,11 +52,6 @@ public sealed class HexMapView : View
     // inactive ones are collected too.
     protected override void OnEnable()
     {
-        if (HexManager is null)
-        {
-            Runtime.Log.Error($"Map '{Name}' became active with no field model to build.");
-            return;
-        }
         bool isFirstActivation = !_wasActivated;
         _wasActivated = true;
         HexManager.Reset();
@@ -89,7 +85,7 @@ public sealed class HexMapView : View
 
         // The model keeps its own lists: the map's scratch lists are refilled on the next activation.
         HexManager.OnNewMapCreated(isEnemyMap, new List<FieldHex>(_hexes), baseHex, new List<BuildingView>(_buildings), isFirstActivation);
-        OnMapCreatedSignal?.Dispatch();
+        OnMapCreatedSignal.Dispatch();
         for (int i = 0; i < _barracks.Count; i++)
             _barracks[i].Init();
     }

@@ -18,7 +18,7 @@ public sealed class PathfindingManager
     private readonly Dictionary<FieldHex, FieldHex> _cameFrom = new();
     private readonly Dictionary<FieldHex, float> _gScore = new();
 
-    [Inject] public HexManager? HexManager { get; set; }
+    [Inject] public HexManager HexManager { get; set; } = null!;
 
     /// <summary>The cells from start to goal, both included, over walkable cells; null when there is no way.</summary>
     public List<FieldHex>? FindPath(FieldHex start, FieldHex goal, FieldHex? additionalBlockedFieldHex) =>
@@ -44,7 +44,7 @@ public sealed class PathfindingManager
 
     private List<FieldHex>? Search(FieldHex start, FieldHex goal, FieldHex? blocked, bool walkableOnly)
     {
-        HexManager hexManager = HexManager ?? throw new System.InvalidOperationException("PathfindingManager needs the HexManager injected.");
+        HexManager hexManager = HexManager;
         _cameFrom.Clear();
         _gScore.Clear();
         var openSet = new PriorityQueue<FieldHex>();

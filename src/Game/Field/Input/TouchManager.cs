@@ -26,13 +26,13 @@ public sealed class TouchManager
     private readonly Touch[] _touches = new Touch[2];
     private Routine? _loop;
 
-    [Inject] public OnTouchBeganSignal? OnTouchBeganSignal { get; set; }
-    [Inject] public OnTouchMovedSignal? OnTouchMovedSignal { get; set; }
-    [Inject] public OnTouchEndSignal? OnTouchEndSignal { get; set; }
-    [Inject] public OnTouchClickSignal? OnTouchClickSignal { get; set; }
-    [Inject] public OnPinchSignal? OnPinchSignal { get; set; }
-    [Inject] public BlockInputSignal? BlockInputSignal { get; set; }
-    [Inject] public CommonOptions? CommonOptions { get; set; }
+    [Inject] public OnTouchBeganSignal OnTouchBeganSignal { get; set; } = null!;
+    [Inject] public OnTouchMovedSignal OnTouchMovedSignal { get; set; } = null!;
+    [Inject] public OnTouchEndSignal OnTouchEndSignal { get; set; } = null!;
+    [Inject] public OnTouchClickSignal OnTouchClickSignal { get; set; } = null!;
+    [Inject] public OnPinchSignal OnPinchSignal { get; set; } = null!;
+    [Inject] public BlockInputSignal BlockInputSignal { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
 
     public bool IsTouched { get; private set; }
 
@@ -56,7 +56,7 @@ public sealed class TouchManager
 
     public void Init()
     {
-        BlockInputSignal?.AddListener(SetBlockInputStatus);
+        BlockInputSignal.AddListener(SetBlockInputStatus);
         Runtime runtime = Runtime.RequireCurrent();
         if (runtime.TryGetSystem(out InputSystem input))
             input.MultiTouchEnabled = true;
@@ -87,10 +87,10 @@ public sealed class TouchManager
     {
         Runtime runtime = Runtime.RequireCurrent();
         var point = new Vector2(ScreenTouchPosition.X / runtime.Screen.Width, ScreenTouchPosition.Y / runtime.Screen.Height);
-        Engine.Rendering.Camera? main = CommonOptions?.MainCameraComponent ?? Engine.Rendering.Camera.Main;
+        Engine.Rendering.Camera? main = CommonOptions.MainCameraComponent ?? Engine.Rendering.Camera.Main;
         if (main is not null && Contains(main.Viewport, point))
             return TouchViewPort.Building;
-        Engine.Rendering.Camera? mission = CommonOptions?.MissionCameraComponent;
+        Engine.Rendering.Camera? mission = CommonOptions.MissionCameraComponent;
         if (mission is not null && Contains(mission.Viewport, point))
             return TouchViewPort.Fight;
         return TouchViewPort.Unknown;
@@ -125,7 +125,7 @@ public sealed class TouchManager
         if (IsBlocked)
             return;
         Vector2 position = touch.Position;
-        Engine.Rendering.Camera? main = CommonOptions?.MainCameraComponent ?? Engine.Rendering.Camera.Main;
+        Engine.Rendering.Camera? main = CommonOptions.MainCameraComponent ?? Engine.Rendering.Camera.Main;
         if (main is not null)
             WorldTouchPosition = main.ScreenToWorldPoint(new Vector3(position, main.NearClipPlane));
         switch (touch.Phase)
@@ -138,14 +138,14 @@ public sealed class TouchManager
                 IsTouched = true;
                 IsDragging = false;
                 StartTouchViewport = GetTouchViewPort();
-                OnTouchBeganSignal?.Dispatch();
+                OnTouchBeganSignal.Dispatch();
                 break;
             case TouchPhase.Moved:
                 if (!IsTouched || Vector2.Distance(StartTouchPosition, position) <= DragThresholdPixels)
                     return;
                 ScreenTouchDelta = position - ScreenTouchPosition;
                 ScreenTouchPosition = position;
-                OnTouchMovedSignal?.Dispatch();
+                OnTouchMovedSignal.Dispatch();
                 IsDragging = true;
                 break;
             case TouchPhase.Ended:
@@ -182,16 +182,16 @@ public sealed class TouchManager
         float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
         float value = (now - before) * deltaSeconds;
         if (value != 0f)
-            OnPinchSignal?.Dispatch(value);
+            OnPinchSignal.Dispatch(value);
     }
 
     private void EndTouch()
     {
         if (IsPinch)
             return;
-        OnTouchEndSignal?.Dispatch();
+        OnTouchEndSignal.Dispatch();
         if (!IsDragging)
-            OnTouchClickSignal?.Dispatch();
+            OnTouchClickSignal.Dispatch();
     }
 
     private static bool Contains(Rect rect, Vector2 point) =>

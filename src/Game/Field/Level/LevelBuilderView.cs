@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
@@ -7,9 +7,10 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 
@@ -34,12 +35,13 @@ public sealed class LevelBuilderView : View
 
     private bool _hasBuilt;
 
-    [Inject] public ProgressManager? ProgressManager { get; set; }
-    [Inject] public CurrencyManager? CurrencyManager { get; set; }
-    [Inject] public Config? Config { get; set; }
-    [Inject] public LevelStartedSignal? LevelStartedSignal { get; set; }
-    [Inject] public GamePauseWithDelaySignal? GamePauseWithDelaySignal { get; set; }
-    [Inject] public ScenesLoader? ScenesLoader { get; set; }
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public CurrencyManager CurrencyManager { get; set; } = null!;
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public LevelStartedSignal LevelStartedSignal { get; set; } = null!;
+    [Inject] public GamePauseWithDelaySignal GamePauseWithDelaySignal { get; set; } = null!;
+    [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
+    [Inject] public AttackManager AttackManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -50,29 +52,22 @@ public sealed class LevelBuilderView : View
     {
         if (_hasBuilt)
             return;
-        if (ProgressManager is { } progress && !progress.IsTutorLevel())
+        if (!ProgressManager.IsTutorLevel())
             ScenesLoaderCover.Instance?.Show(true);
         StartBuild();
     }
 
     protected override void Start()
     {
-        LevelStartedSignal?.AddListener(OnLevelStarted);
-        if (ProgressManager is null)
-        {
-            Runtime.Log.Error("The level builder has no progress to read the level from.");
-            return;
-        }
+        Listen(LevelStartedSignal, OnLevelStarted);
         if (ProgressManager.IsTutorLevel())
         {
-            LevelStartedSignal?.Dispatch();
+            LevelStartedSignal.Dispatch();
             return;
         }
         StartBuild();
-        GamePauseWithDelaySignal?.Dispatch(false, 0f);
+        GamePauseWithDelaySignal.Dispatch(false, 0f);
     }
-
-    protected override void OnDestroy() => LevelStartedSignal?.RemoveListener(OnLevelStarted);
 
     private void StartBuild()
     {
@@ -85,7 +80,7 @@ public sealed class LevelBuilderView : View
 
     private IEnumerator SpawnNewLevel()
     {
-        if (ProgressManager is null || !ProgressManager.TryGetCurrentLevel(out LevelInfo level))
+        if (!ProgressManager.TryGetCurrentLevel(out LevelInfo level))
         {
             Runtime.Log.Error("No level to build at the current stage and level.");
             ShowProblem("There is no level at this stage in Config/LevelsConfig.json.");
@@ -111,24 +106,23 @@ public sealed class LevelBuilderView : View
             yield break;
         }
         var errors = new List<string>();
-        if (!MapTemplateLoader.TryLoad(mapText.Text, Config?.BalanceConfig, out MapTemplate template, errors))
+        if (!MapTemplateLoader.TryLoad(mapText.Text, Config.BalanceConfig, out MapTemplate template, errors))
         {
             RefuseFile("map", mapPath, "is refused: " + string.Join("; ", errors));
             yield break;
         }
-        Map = MapBuilder.Build(template, Config?.BalanceConfig);
+        Map = MapBuilder.Build(template, Config.BalanceConfig);
         // Under the builder, so the map lives and dies with the main scene, whichever scene is active.
         Map.Transform.SetParent(Transform, worldPositionStays: false);
+        // Before the map wakes: its views ask whether this is the attack level.
+        AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
-        if (CurrencyManager is not null)
-        {
-            if (ProgressManager.HasLevelProgress)
-                CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
-            else
-                CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
-        }
-        ScenesLoader?.LoadScene(SceneType.GamePanel, null, additive: true);
+        if (ProgressManager.HasLevelProgress)
+            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
+        else
+            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+        ScenesLoader.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }
 

@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
@@ -68,7 +69,7 @@ public static class MapBuilder
         hex.spawnHexType = cell.Type;
         hex.HexVisibilityState = cell.State;
 
-        var surface = new SceneObject("Surface") { Layer = LayerMask.Cell };
+        var surface = new SceneObject("Surface") { Layer = GameLayers.Cell };
         surface.Transform.SetParent(cellObject.Transform, worldPositionStays: false);
         surface.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * 0.5f, 0f);
         MeshRenderer renderer = surface.AddComponent<MeshRenderer>();

@@ -1,5 +1,5 @@
-using Newtonsoft.Json;
 using HexKeep.Game.Field.Cells;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 

@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
 using HexKeep.Game.Core.Configuration;
-using Newtonsoft.Json;
 using HexKeep.Game.Field.Cells;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 

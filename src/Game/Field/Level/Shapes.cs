@@ -66,7 +66,7 @@ public static class Shapes
 
     private static SceneObject Part(Transform parent, string name, Vector3 localPosition, Mesh? mesh, Color color)
     {
-        var part = new SceneObject(name) { Layer = LayerMask.Building };
+        var part = new SceneObject(name) { Layer = GameLayers.Building };
         part.Transform.SetParent(parent, worldPositionStays: false);
         part.Transform.LocalPosition = localPosition;
         if (mesh is { } shape)

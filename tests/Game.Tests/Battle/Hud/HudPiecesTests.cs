@@ -2,7 +2,7 @@ using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Tests.Battle.LevelEnd;
 

@@ -8,7 +8,6 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Progress;
-using HexKeep.Game.Tests.Flows;
 using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Battle.LevelEnd;
@@ -42,8 +41,9 @@ internal sealed class LevelEndWorld : IDisposable
         Directory.CreateDirectory(Path.Combine(saves, "saveData"));
         File.WriteAllText(Path.Combine(saves, "saveData", ProgressManager.LEVELS_INFO + ".json"),
             $"{{\"level\":{level},\"stage\":{stage},\"stageLabel\":{stage}}}");
-        TestWorld world = StartupFlowTests.StartGame(saves, stepSeconds: 0.05f);
-        world.Runtime.AddSystem(new InputSystem());
+        TestWorld world = GameWorld.Start(saves, stepSeconds: 0.05f).World;
+        if (!world.Runtime.TryGetSystem(out InputSystem _))
+            world.Runtime.AddSystem(new InputSystem());
         world.StepSeconds(4f);
         return new LevelEndWorld(world, saves);
     }

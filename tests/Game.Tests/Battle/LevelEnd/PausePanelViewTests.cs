@@ -1,6 +1,6 @@
 using HexKeep.Engine.Input;
 using System.Linq;
-using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Configuration;

@@ -51,9 +51,16 @@ public class AppearEffectTests
         world.Time.TimeScale = 0f;
 
         effect.Show();
-        world.StepSeconds(0.6f);
+        Color atOnce = effect.image!.Color;
+        world.StepSeconds(0.25f);
+        Color midway = effect.image.Color;
+        world.StepSeconds(0.35f);
 
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), effect.image!.Color);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), atOnce);
+        // Game time stands still, so only a fade on real time has got anywhere.
+        Assert.InRange(midway.A, 0.05f, 0.95f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, midway.A), midway);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), effect.image.Color);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Scenes;
-using HexKeep.Game.Tests.Flows;
 using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Core.Panels;
@@ -21,12 +20,14 @@ internal sealed class PanelWorld : IDisposable
 {
     public const float LongestHideSeconds = 0.5f;
 
-    private PanelWorld(TestWorld world)
+    private PanelWorld(GameWorld game)
     {
-        World = world;
+        Game = game;
     }
 
-    public TestWorld World { get; }
+    public GameWorld Game { get; }
+
+    public TestWorld World => Game.World;
 
     public Context Context => MainContextRoot.Instance!.Context!;
 
@@ -36,14 +37,15 @@ internal sealed class PanelWorld : IDisposable
 
     public static PanelWorld Start(float stepSeconds = 0.05f)
     {
-        TestWorld world = StartupFlowTests.StartGame(stepSeconds: stepSeconds);
+        GameWorld game = GameWorld.Start(stepSeconds: stepSeconds);
+        TestWorld world = game.World;
         foreach (SceneType type in Enum.GetValues<SceneType>())
         {
             if (type != SceneType.LoadingScene)
                 world.Runtime.Scenes.RegisterBuilder(type.ToString(), _ => BuildPanel(type));
         }
         world.StepSeconds(4f);
-        var panels = new PanelWorld(world);
+        var panels = new PanelWorld(game);
         panels.Context.MediationBinder.Bind<RecordingPanelView>().To<BasePanelMediator>();
         // The level builder opens the game panel with the level; tests start from no panel open.
         if (panels.IsOpen(SceneType.GamePanel))
@@ -51,7 +53,7 @@ internal sealed class PanelWorld : IDisposable
         return panels;
     }
 
-    public T Get<T>() where T : class => Context.InjectionBinder.GetInstance<T>();
+    public T Get<T>() where T : class => Game.Get<T>();
 
     public bool IsOpen(SceneType type) => World.Scenes.IsLoaded(type.ToString());
 
@@ -68,7 +70,7 @@ internal sealed class PanelWorld : IDisposable
         World.StepSeconds(LongestHideSeconds + 0.2f);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => Game.Dispose();
 
     private static void BuildPanel(SceneType type)
     {

@@ -5,9 +5,9 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Tests.Flows;
 using HexKeep.Testing;
-using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Tests.Core.Startup;
 
@@ -16,7 +16,7 @@ public class MainContextTests
     [Fact]
     public void StartAndInitedSignalsAgain_DoNotRunTheirCommandsTwice()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepSeconds(3f);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 
@@ -30,7 +30,7 @@ public class MainContextTests
     [Fact]
     public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepFrames(10);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 
@@ -46,7 +46,7 @@ public class MainContextTests
     [Fact]
     public void ManagersAndSignals_AreSharedSingletons()
     {
-        using TestWorld world = StartupFlowTests.StartGame();
+        using GameWorld world = GameWorld.Start();
         world.StepFrames(10);
         InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
 

@@ -5,11 +5,12 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Testing;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Tests.Field.Cells;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Field.Camera;
 
@@ -29,17 +30,6 @@ internal sealed class CameraFixture : IDisposable
         Field.Progress.Config.commonConfig = new CommonConfig
         {
             CameraPadding = padding ?? new PaddingSetting(), MinZoom = 1f, MaxZoom = 2f, ZoomSensivity = 1f,
-        };
-        Options = World.CreateObject("Options").AddComponent<CommonOptions>();
-        Touch = new TouchManager
-        {
-            OnTouchBeganSignal = new OnTouchBeganSignal(),
-            OnTouchMovedSignal = new OnTouchMovedSignal(),
-            OnTouchEndSignal = new OnTouchEndSignal(),
-            OnTouchClickSignal = new OnTouchClickSignal(),
-            OnPinchSignal = new OnPinchSignal(),
-            BlockInputSignal = new BlockInputSignal(),
-            CommonOptions = Options,
         };
         Field.BuildMap(layout ?? new[] { "ooooo", "ooooo", "ooBoo", "ooooo", "ooooo" });
         World.StepFrames(1);
@@ -62,23 +52,14 @@ internal sealed class CameraFixture : IDisposable
         View.startOfset = Offset;
         View.mainCamera = cameraObject;
         View.missionCamera = missionObject;
-        View.Config = Field.Progress.Config;
-        View.CommonOptions = Options;
-        View.HexManager = Field.Hex;
-        View.ProgressManager = Field.Progress.Progress;
-        View.TouchManager = Touch;
-        View.PositionHelper = Positions;
-        View.DragSignal = Touch.OnTouchMovedSignal;
-        View.OnPinchSignal = Touch.OnPinchSignal;
-        View.SwitchSplitCamerasSignal = Switch;
-        View.ShakeCameraSignal = new ShakeCameraSignal();
-        View.LevelPassedSignal = new LevelPassedSignal();
+        Field.Bindings.Bind(Positions);
+        Field.Bindings.Inject(View);
         rig.Transform.Position = Offset;
         rig.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
         rig.SetActive(true);
 
         Split = World.CreateObject("SplitCameras").AddComponent<SplitCamerasView>();
-        Split.CommonOptions = Options;
+        Field.Bindings.Inject(Split);
         World.StepFrames(1);
     }
 
@@ -86,13 +67,13 @@ internal sealed class CameraFixture : IDisposable
 
     public TestWorld World => Field.World;
 
-    public CommonOptions Options { get; }
+    public CommonOptions Options => Field.Options;
 
-    public TouchManager Touch { get; }
+    public TouchManager Touch => Field.Touch;
 
     public PositionsHelper Positions { get; } = new();
 
-    public SwitchSplitCamerasSignal Switch { get; } = new();
+    public SwitchSplitCamerasSignal Switch => Field.Bindings.Get<SwitchSplitCamerasSignal>();
 
     public CameraView View { get; }
 

@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Field.Camera;
 

@@ -2,8 +2,10 @@ using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
@@ -23,13 +25,13 @@ public class SplitCamerasBarViewTests
             View.upArrow = MakeButton(owner, "Up");
             View.downArrow = MakeButton(owner, "Down");
             View.settingsButton = MakeButton(owner, "Settings");
-            View.CommonOptions = camera.Options;
-            View.SwitchSplitCamerasSignal = camera.Switch;
-            View.OnTouchClickSignal = camera.Touch.OnTouchClickSignal;
-            View.TouchManager = camera.Touch;
-            View.ProgressManager = camera.Field.Progress.Progress;
-            View.EnemiesManager = Enemies;
-            View.BlockInputSignal = Block;
+            // A stand-in pause panel, so the settings button's load can complete.
+            camera.World.Runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), _ => { });
+            Loader = camera.Field.Bindings
+                .Bind(Enemies)
+                .Bind(camera.Field.Bindings.Inject(new PauseManager()))
+                .Inject(new ScenesLoader());
+            camera.Field.Bindings.Bind(Loader).Bind(Block).Inject(View);
             Mediator = new SplitCamerasBarMediator { View = View, SwitchSplitCamerasSignal = camera.Switch, WinLevelSignal = Win };
             Mediator.OnRegister();
             camera.Switch.AddListener(mode => Heard.Add(mode));
@@ -43,6 +45,8 @@ public class SplitCamerasBarViewTests
         public SplitCamerasBarView View { get; }
 
         public SplitCamerasBarMediator Mediator { get; }
+
+        public ScenesLoader Loader { get; }
 
         public EnemiesManager Enemies { get; } = new();
 
@@ -142,7 +146,10 @@ public class SplitCamerasBarViewTests
 
         bar.View.settingsButton!.OnClick.Invoke();
 
+        camera.World.StepFrames(2);
+
         Assert.Equal(pauses ? new[] { true } : new bool[0], bar.Blocks);
+        Assert.Equal(pauses, bar.Loader.loadingScene.Contains(SceneType.PausePanel));
     }
 
     [Fact]

@@ -5,12 +5,14 @@ using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json;
-using HexKeep.Game.Field.Cells;
-using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 
@@ -26,24 +28,34 @@ internal sealed class FieldFixture : IDisposable
         Progress.Init();
         Progress.Progress.CurrentStageNum = stage;
         Progress.Config.balanceConfig = new BalanceConfig { StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f };
-        Tutor = new TutorManager { TutorialStageCompletedSignal = new TutorialStageCompletedSignal() };
-        Hex = new HexManager
-        {
-            Config = Progress.Config,
-            ProgressManager = Progress.Progress,
-            CurrencyManager = Progress.Currency,
-            TutorManager = Tutor,
-            InterManager = new InterManager(),
-            MapVisibilityChangedSignal = new MapVisibilityChangedSignal(),
-            NotEnoughCoinsSignal = new NotEnoughCoinsSignal(),
-        };
+        Options = World.CreateObject("Options").AddComponent<CommonOptions>();
+        Bindings = new TestBindings()
+            .Bind(Progress.Config)
+            .Bind(Progress.Progress)
+            .Bind(Progress.Currency)
+            .Bind(Options)
+            .Bind(new InterManager())
+            .Bind(new AttackManager())
+            .Bind(new AnalyticsManager());
+        Tutor = Bindings.Inject(new TutorManager());
+        Touch = Bindings.Inject(new TouchManager());
+        Bindings.Bind(Tutor).Bind(Touch);
+        Hex = Bindings.Inject(new HexManager());
         Hex.Init();
-        Paths = new PathfindingManager { HexManager = Hex };
+        Bindings.Bind(Hex);
+        Paths = Bindings.Inject(new PathfindingManager());
     }
 
     public ProgressFixture Progress { get; }
 
     public TestWorld World => Progress.World;
+
+    /// <summary>What the fixture's objects are injected with; signals nobody bound are made here, one of each kind.</summary>
+    public TestBindings Bindings { get; }
+
+    public CommonOptions Options { get; }
+
+    public TouchManager Touch { get; }
 
     public HexManager Hex { get; }
 
@@ -73,7 +85,7 @@ internal sealed class FieldFixture : IDisposable
         if (template.Cells.Count == 0)
             ExpandWithoutBase(layout, template);
         SceneObject map = MapBuilder.Build(template, null);
-        map.GetComponent<HexMapView>()!.HexManager = Hex;
+        Bindings.Inject(map.GetComponent<HexMapView>()!);
         map.SetActive(true);
         Map = map;
         return map;

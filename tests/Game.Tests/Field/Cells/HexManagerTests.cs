@@ -2,8 +2,8 @@ using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Lobby;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Lobby;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 

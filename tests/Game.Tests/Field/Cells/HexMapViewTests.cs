@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Cells;
 
@@ -36,5 +37,18 @@ public class HexMapViewTests
         Assert.Equal(0f, world.Y);
         Assert.Equal(worldZ, world.Z, precision: 4);
         Assert.Equal(new SimpleVector2Int(x, y), HexMapView.WorldToCoordinates(world));
+    }
+
+    [Fact]
+    public void CoordinatesToWorldAndBack_GiveTheSameCell_AnywhereInsideIt()
+    {
+        Gen.Select(Gen.Int[-500, 500], Gen.Int[-500, 500], Gen.Float[-0.2f, 0.2f], Gen.Float[-0.2f, 0.2f]).Sample((x, y, dx, dz) =>
+        {
+            Vector3 centre = HexMapView.CoordinatesToWorld(x, y);
+
+            SimpleVector2Int back = HexMapView.WorldToCoordinates(centre + new Vector3(dx, 0f, dz));
+
+            Assert.Equal(new SimpleVector2Int(x, y), back);
+        }, iter: 2000, threads: 1);
     }
 }

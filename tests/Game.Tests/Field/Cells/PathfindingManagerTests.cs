@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using CsCheck;
 using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Field.Cells;
@@ -85,5 +86,70 @@ public class PathfindingManagerTests
 
     private sealed class MarkerTower : Behaviour
     {
+    }
+
+    [Fact]
+    public void OnRandomMaps_APathIsFoundExactlyWhenABreadthFirstSearchFindsOne_AndIsNoLongerThanIts()
+    {
+        Gen<string[]> layouts = Gen.Int[2, 7].SelectMany(w => Gen.Char["ooooH"].Array[w].Select(row => new string(row)).Array[2, 7]);
+        using var field = new FieldFixture();
+        Gen.Select(layouts, Gen.Int[0, 999], Gen.Int[0, 999], Gen.Int[0, 999]).Sample((layout, a, b, c) =>
+        {
+            field.Map?.Destroy();
+            field.BuildMap(layout);
+            List<FieldHex> cells = field.Hex.AllHexes;
+            FieldHex start = cells[a % cells.Count];
+            FieldHex goal = cells[b % cells.Count];
+            FieldHex? blocked = c % 3 == 0 ? cells[c % cells.Count] : null;
+
+            List<FieldHex>? path = field.Paths.FindPath(start, goal, blocked);
+            List<FieldHex>? shortest = BreadthFirst(field.Hex, start, goal, blocked);
+
+            Assert.Equal(shortest is null, path is null);
+            if (path is null || shortest is null)
+                return;
+            Assert.Same(start, path[0]);
+            Assert.Same(goal, path[^1]);
+            for (int i = 1; i < path.Count; i++)
+            {
+                Assert.Contains(path[i], field.Hex.GetNeighbours(path[i - 1]));
+                Assert.True(path[i].Walkable(ignoreTowers: true) && path[i] != blocked);
+            }
+            // Steps differ in length a little, so the fewest steps need not be the shortest way,
+            // but the way found is never longer than the fewest steps walked.
+            Assert.True(Length(path) <= Length(shortest) + 1e-4f, $"{Cells(path)} is longer than {Cells(shortest)}");
+        }, iter: 150, threads: 1);
+    }
+
+    private static List<FieldHex>? BreadthFirst(HexManager hexes, FieldHex start, FieldHex goal, FieldHex? blocked)
+    {
+        var cameFrom = new Dictionary<FieldHex, FieldHex?> { [start] = null };
+        var queue = new Queue<FieldHex>();
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            FieldHex current = queue.Dequeue();
+            if (current == goal)
+            {
+                var path = new List<FieldHex>();
+                for (FieldHex? at = current; at is not null; at = cameFrom[at])
+                    path.Insert(0, at);
+                return path;
+            }
+            foreach (FieldHex next in hexes.GetNeighbours(current))
+            {
+                if (next.Walkable(ignoreTowers: true) && next != blocked && cameFrom.TryAdd(next, current))
+                    queue.Enqueue(next);
+            }
+        }
+        return null;
+    }
+
+    private static float Length(List<FieldHex> path)
+    {
+        float length = 0f;
+        for (int i = 1; i < path.Count; i++)
+            length += System.Numerics.Vector3.Distance(path[i - 1].Transform.Position, path[i].Transform.Position);
+        return length;
     }
 }

@@ -3,9 +3,10 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Testing;
 using HexKeep.Game.Field.Input;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Field.Input;
 
@@ -28,6 +29,7 @@ public class TouchManagerTests
                 OnTouchClickSignal = new OnTouchClickSignal(),
                 OnPinchSignal = new OnPinchSignal(),
                 BlockInputSignal = new BlockInputSignal(),
+                CommonOptions = world.CreateObject("Options").AddComponent<CommonOptions>(),
             };
             Manager.OnTouchBeganSignal.AddListener(() => Heard.Add("began"));
             Manager.OnTouchMovedSignal.AddListener(() => Heard.Add("moved"));
@@ -57,7 +59,7 @@ public class TouchManagerTests
     [InlineData(10.5f, "began moved end")]         // past it, a drag: no click
     public void MoveFromWhereTheTouchBegan_IsADragOnlyPastTenPixels(float distance, string expected)
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         var touches = new Touches(world);
 
         touches.Mouse(Start, true);
@@ -70,7 +72,7 @@ public class TouchManagerTests
     [Fact]
     public void FirstAcceptedMove_HasItsDeltaFromWhereTheTouchBegan()
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         var touches = new Touches(world);
 
         touches.Mouse(Start, true);
@@ -84,7 +86,7 @@ public class TouchManagerTests
     [Fact]
     public void TouchThatBeginsOverTheInterface_StartsNothing()
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         EventSystem.For(world.Runtime);
         var canvasObject = new SceneObject("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
@@ -106,7 +108,7 @@ public class TouchManagerTests
     [Fact]
     public void DragInterruptedByASecondFinger_LeavesTheNextTapAClick()
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         var touches = new Touches(world);
         TouchManager manager = touches.Manager;
 
@@ -128,7 +130,7 @@ public class TouchManagerTests
     [Fact]
     public void PinchSpreadingThirtyPixelsInASixtiethOfASecond_IsHalf()
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         var touches = new Touches(world);
 
         touches.Manager.ProcessFrame(new[]
@@ -144,7 +146,7 @@ public class TouchManagerTests
     [Fact]
     public void BlockingDuringATap_EndsItAtOnceAndLaterTouchesAreIgnored()
     {
-        using TestWorld world = TestWorld.Create();
+        using TestWorld world = TestWorld.Create(dataRoot: GameData.Root);
         var touches = new Touches(world);
         touches.Mouse(Start, true);
 

@@ -1,9 +1,12 @@
 using System.Collections.Generic;
+using CsCheck;
 using System.IO;
 using System.Linq;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Testing;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
+using HexKeep.Testing;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Tests.Field.Level;
 
@@ -88,5 +91,53 @@ public class MapTemplateLoaderTests
             Assert.True(File.Exists(Path.Combine(GameData.Root, "Levels", level.MapName + ".json")), level.MapName);
             Assert.True(File.Exists(Path.Combine(GameData.Root, "Missions", level.Mission.MissionName + ".json")), level.Mission.MissionName);
         }
+    }
+
+    [Fact]
+    public void GeneratedTemplates_AreLoadedOrRefusedWithAReason_NeverThrown()
+    {
+        var balance = new BalanceConfig { BuildingInfos = { new BuildingInfo { BuildingType = BuildingType.CityHall }, new BuildingInfo { BuildingType = BuildingType.Portal } } };
+        Gen<string> rows = Gen.Char["oooBEGHCT.x "].Array[0, 9].Select(r => JsonConvert.ToString(new string(r)));
+        Gen<string> values = Gen.OneOf("\"CityHall\"", "\"Portal\"", "\"Smithy\"", "\"Nowhere\"", "null", "7", "-1", "2.5", "true", "[]", "{}", "\"\"");
+        Gen<string> point = Gen.Select(values, Gen.Int[-2, 9], Gen.Int[-2, 9], Gen.Bool)
+            .Select((type, x, y, withType) => "{" + (withType ? "\"type\": " + type + ", " : "") + $"\"x\": {x}, \"y\": {y}" + "}");
+        Gen<string> lists = Gen.Select(rows.Array[0, 8], point.Array[0, 4], point.Array[0, 3], values)
+            .Select((layout, buildings, barracks, odd) =>
+                "{\"name\": \"Generated\", \"layout\": [" + string.Join(",", layout) + "], \"buildings\": [" + string.Join(",", buildings)
+                + "], \"barracks\": [" + string.Join(",", barracks) + "], \"cells\": " + (odd == "null" ? "null" : "[]") + ", \"resourceSpawner\": " + odd + "}");
+        // Near a playable map: one base with its city hall, a few more buildings on any cell.
+        Gen<string> based = Gen.Select(Gen.Char["oooo.GHE"].Array[3, 7].Array[2, 6], Gen.Int[0, 999], point.Array[0, 2])
+            .Select((grid, at, buildings) =>
+            {
+                int r = at % grid.Length;
+                int x = at % grid[r].Length;
+                grid[r][x] = 'B';
+                string hall = $"{{\"type\": \"CityHall\", \"x\": {x}, \"y\": {grid.Length - 1 - r}}}";
+                return "{\"layout\": [" + string.Join(",", grid.Select(g => JsonConvert.ToString(new string(g))))
+                    + "], \"buildings\": [" + string.Join(",", buildings.Prepend(hall)) + "]}";
+            });
+        // Cut short or with a stray character, as a file broken on disk or by hand would be.
+        Gen<string> files = Gen.Select(Gen.OneOf(lists, based), Gen.Int[0, 3], Gen.Int[0, 10_000], Gen.Char["{}[]\",:0x"])
+            .Select((json, damage, at, stray) => damage switch
+            {
+                0 => json[..(at % (json.Length + 1))],
+                1 => json.Insert(at % (json.Length + 1), stray.ToString()),
+                _ => json,
+            });
+
+        int loadedCount = 0;
+        files.Sample(json =>
+        {
+            var errors = new List<string>();
+
+            bool loaded = MapTemplateLoader.TryLoad(json, balance, out MapTemplate template, errors);
+            loadedCount += loaded ? 1 : 0;
+
+            Assert.Equal(loaded, errors.Count == 0);
+            if (loaded)
+                Assert.Single(template.Cells, c => c.Type == HexType.PlayerBase);
+        }, iter: 3000, threads: 1);
+        // Both ways out were taken, so the accepted maps were checked too.
+        Assert.InRange(loadedCount, 1, 2999);
     }
 }

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Lobby.Daily;
+
+public sealed class DailyBonusRewardMediator : Mediator
+{
+}

@@ -1,9 +1,0 @@
-namespace HexKeep.Game.Lobby;
-
-public sealed class DailyLoginManager
-{
-    // The calendar needs nothing at start-up: its state is read when its panel opens.
-    public void Init()
-    {
-    }
-}

@@ -7,6 +7,7 @@ using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
@@ -512,10 +513,7 @@ public class EnemyBaseView : View, IEnemy
     private void ShowDamage(float damage, bool isCritical)
     {
         SceneObject? fx = TakeFx(FXType.Damage, StunPosition);
-        if (fx is not null)
-            fx.GetComponent<DamageNumberLabel>()?.SetDamage(damage, isCritical);
-        else
-            DamageNumberLabel.Show(Runtime, StunPosition, damage, isCritical);
+        fx?.GetComponent<DamageFX>()?.SetDamage(damage, isCritical);
     }
 
     private void ProcessPlayerRevive() => CallDeath(true);

@@ -30,13 +30,12 @@ public static class GamePanelSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var root = new RectTransform();
-        var canvasObject = new SceneObject(SceneName, root);
+        // On the interface's one scale, like every panel.
+        Canvas canvas = SceneUi.Canvas(SceneName, SortingOrder);
+        SceneObject canvasObject = canvas.SceneObject;
+        var root = (RectTransform)canvas.Transform;
         // Built switched off: the views register on waking, and read the references set here.
         canvasObject.SetActive(false);
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvasObject.AddComponent<CanvasScaler>();
         CanvasGroup group = canvasObject.AddComponent<CanvasGroup>();
         GamePanelView view = canvasObject.AddComponent<GamePanelView>();
         view.sceneType = SceneType.GamePanel;

@@ -33,6 +33,7 @@ public static class LevelEndPanelParts
         float width = HudLook.RewardSlots * HudLook.RewardSlot.X + (HudLook.RewardSlots - 1) * gap;
         RectTransform row = SceneUi.Box(window, "Rewards", new Vector2(0.5f, 0.5f), offset, new Vector2(width, HudLook.RewardSlot.Y));
         EndPanelRewards rewards = row.SceneObject.AddComponent<EndPanelRewards>();
+        rewards.slotPitch = HudLook.RewardSlot.X + gap;
         for (int i = 0; i < HudLook.RewardSlots; i++)
         {
             float x = -width * 0.5f + HudLook.RewardSlot.X * (i + 0.5f) + gap * i;
@@ -59,7 +60,7 @@ public static class LevelEndPanelParts
         button.OnClick.RemoveAllListeners();
         if (button.TargetGraphic is Image back)
             back.Color = color;
-        Text? text = rect.SceneObject.GetComponentInChildren<Text>();
+        Text? text = rect.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null)
             text.FontSize = size.Y >= HudLook.MainButton.Y ? HudLook.BodySize + 8f : HudLook.BodySize;
         return button;

@@ -25,14 +25,14 @@ public static class LosePanelBuilder
         LevelEndPanelParts.Title(window, "The base has fallen", HudLook.LoseTitle);
         view.levelText = LevelEndPanelParts.Plaque(window, -180f);
         view.levelTextPlaque = view.levelText.Transform.Parent!.SceneObject;
-        view.rewards = LevelEndPanelParts.Rewards(window, new Vector2(0f, 140f));
+        view.rewards = LevelEndPanelParts.Rewards(window, new Vector2(0f, 110f));
 
-        RectTransform skipRect = SceneUi.Box(window, "Skip", new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(900f, 260f));
+        RectTransform skipRect = SceneUi.Box(window, "Skip", new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(900f, 260f));
         Image skipArea = SceneUi.Fill(skipRect, new Color(0f, 0f, 0f, 0f));
         view.skipAnimationButton = skipRect.SceneObject.AddComponent<Button>();
         view.skipAnimationButton.TargetGraphic = skipArea;
 
-        RectTransform tipRect = SceneUi.Box(window, "Tip", new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(820f, 200f));
+        RectTransform tipRect = SceneUi.Box(window, "Tip", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(820f, 200f));
         SceneUi.Fill(tipRect, HudLook.Plaque, cornerRadius: 24f);
         RectTransform tipLabel = SceneUi.Stretched(tipRect, "Label");
         tipLabel.OffsetMin = new Vector2(28f, 12f);

@@ -19,8 +19,8 @@ public static class PausePanelBuilder
         LevelEndPanelParts.Title(window, "Paused", HudLook.PauseTitle);
         RectTransform hintRect = SceneUi.Box(window, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(700f, 60f));
         SceneUi.Label(hintRect, "Esc to continue", HudLook.SmallSize).Color = HudLook.TipText;
-        view.continueButton = LevelEndPanelParts.Action(window, "Continue", "Continue", HudLook.MainButton, HudLook.MainAction, 260f);
-        view.exitButton = LevelEndPanelParts.Action(window, "Exit", "Exit to lobby", HudLook.SecondButton, HudLook.SecondAction, 100f);
+        view.continueButton = LevelEndPanelParts.Action(window, "Continue", "Continue", HudLook.MainButton, HudLook.MainAction, 230f);
+        view.exitButton = LevelEndPanelParts.Action(window, "Exit", "Exit to lobby", HudLook.SecondButton, HudLook.SecondAction, 90f);
         PanelSceneBuilder.Finish(layout);
     }
 }

@@ -1,11 +1,9 @@
-using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -31,14 +29,9 @@ public sealed class AliveEnemyBarracksCounterView : View
     public Vector3 startPos;
     public bool showedForTutor;
 
-    private readonly Action _onCoverHidden;
     private int _shownCount = -1;
+    private bool _isWaitingForReveal;
     private bool _isCounting;
-
-    public AliveEnemyBarracksCounterView()
-    {
-        _onCoverHidden = OnCoverHidden;
-    }
 
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
@@ -63,31 +56,21 @@ public sealed class AliveEnemyBarracksCounterView : View
             // TODO(issue 32): the intro runs when main-tutorial stage 6 starts (OnTutorStageChangeSignal, once, showedForTutor).
             return;
         }
-        ScenesLoaderCover? cover = ScenesLoaderCover.Instance;
-        if (cover is not null && cover.IsActive)
-            cover.EndLoadingSignal.AddListener(_onCoverHidden);
-        else
-            PlayIntro();
+        _isWaitingForReveal = true;
     }
 
     // TODO(issue 25): update on EnemyBarrackDiedSignal once the barracks raise it; until then the
     // count is read each frame and the label rewritten only when it changes.
     protected override void Update()
     {
+        // The intro plays once the loading screens have lifted, so the player sees it.
+        if (_isWaitingForReveal && !LevelReveal.IsHidden(Runtime))
+        {
+            _isWaitingForReveal = false;
+            PlayIntro();
+        }
         if (_isCounting && EnemiesManager.BarracksCount != _shownCount)
             UpdateBarracksCounter();
-    }
-
-    protected override void OnDestroy()
-    {
-        ScenesLoaderCover.Instance?.EndLoadingSignal.RemoveListener(_onCoverHidden);
-        base.OnDestroy();
-    }
-
-    private void OnCoverHidden()
-    {
-        ScenesLoaderCover.Instance?.EndLoadingSignal.RemoveListener(_onCoverHidden);
-        PlayIntro();
     }
 
     private void PlayIntro()

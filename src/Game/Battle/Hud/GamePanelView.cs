@@ -2,6 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Platform;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
@@ -9,6 +10,7 @@ using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
@@ -30,6 +32,7 @@ public sealed class GamePanelView : BasePanelView
     private static readonly string[] PanelsOverTheLevel =
     {
         nameof(SceneType.PausePanel), nameof(SceneType.WinPanel), nameof(SceneType.LosePanel), nameof(SceneType.LevelUpPanel),
+        VelkorDebuggerController.SceneName,
     };
 
     public Button? pauseButton;
@@ -42,6 +45,8 @@ public sealed class GamePanelView : BasePanelView
     public Vector3 startPos;
 
     private InputSystem? _input;
+    private DebugPanelTrigger? _debugTrigger;
+    private bool _wasTypingCode;
 
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
@@ -104,6 +109,7 @@ public sealed class GamePanelView : BasePanelView
         base.Start();
         // A headless world may run without input; then only the buttons act.
         _input = Runtime.TryGetSystem(out InputSystem input) ? input : null;
+        _debugTrigger = Runtime.TryGetSystem(out DebugPanelTrigger trigger) ? trigger : null;
         pauseButton?.OnClick.AddListener(PauseClicked);
         if (pauseButton.IsAlive())
             startPos = pauseButton!.Transform.LocalPosition;
@@ -116,7 +122,12 @@ public sealed class GamePanelView : BasePanelView
     // Escape is the desktop's pause button, with the button's refusals.
     protected override void Update()
     {
-        if (_input is null || !_input.GetKeyDown(Key.Escape))
+        // Escape also cancels the console's access-code prompt; that press is the prompt's, in
+        // whichever order the prompt and this view see it.
+        bool isTypingCode = _debugTrigger is { IsAwaitingCode: true };
+        bool wasTypingCode = _wasTypingCode;
+        _wasTypingCode = isTypingCode;
+        if (_input is null || !_input.GetKeyDown(Key.Escape) )
             return;
         for (int i = 0; i < PanelsOverTheLevel.Length; i++)
         {

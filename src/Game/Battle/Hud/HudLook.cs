@@ -16,7 +16,7 @@ public static class HudLook
 
     public static readonly Vector2 WinWindow = new(920f, 980f);
     public static readonly Vector2 LoseWindow = new(920f, 980f);
-    public static readonly Vector2 PauseWindow = new(760f, 620f);
+    public static readonly Vector2 PauseWindow = new(760f, 560f);
     public static readonly Vector2 MainButton = new(620f, 120f);
     public static readonly Vector2 SecondButton = new(460f, 100f);
     public static readonly Vector2 RewardSlot = new(190f, 230f);

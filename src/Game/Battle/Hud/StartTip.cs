@@ -6,7 +6,10 @@ using HexKeep.Engine.UI;
 
 namespace HexKeep.Game.Battle.Hud;
 
-/// <summary>The opening hint of a level: it fades in and goes at the first touch or after 1.5 s of play.</summary>
+/// <summary>
+/// The opening hint of a level: it fades in and goes at the first touch or after 1.5 s of play.
+/// It waits for the loading screens to lift, so the hint is not spent behind them.
+/// </summary>
 public sealed class StartTip : Behaviour
 {
     public const string StartId = "StartTip.Start()";
@@ -19,6 +22,7 @@ public sealed class StartTip : Behaviour
 
     private Routine? _autoHide;
     private InputSystem? _input;
+    private bool _isStarted;
 
     public void Hide()
     {
@@ -36,8 +40,27 @@ public sealed class StartTip : Behaviour
 
     protected override void Start()
     {
-        // A headless world may run without input; then only the buttons act.
+        // A headless world may run without input; then only the timer hides the hint.
         _input = Runtime.TryGetSystem(out InputSystem input) ? input : null;
+        if (canvasGroup.IsAlive())
+            canvasGroup!.Alpha = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!_isStarted)
+        {
+            if (LevelReveal.IsHidden(Runtime))
+                return;
+            _isStarted = true;
+            ShowTip();
+        }
+        if (isMessageShown && _input is not null && (_input.TouchCount > 0 || _input.GetMouseButtonDown(0)))
+            Hide();
+    }
+
+    private void ShowTip()
+    {
         isMessageShown = true;
         if (canvasGroup.IsAlive())
         {
@@ -45,12 +68,6 @@ public sealed class StartTip : Behaviour
             canvasGroup.TweenAlpha(1f, FadeSeconds).SetId(StartId);
         }
         _autoHide = StartRoutine(AutoHide());
-    }
-
-    protected override void Update()
-    {
-        if (isMessageShown && _input is not null && (_input.TouchCount > 0 || _input.GetMouseButtonDown(0)))
-            Hide();
     }
 
     private IEnumerator AutoHide()

@@ -15,6 +15,9 @@ public sealed class EndPanelRewards : Behaviour
 
     public List<RewardSlot> slots { get; } = new();
 
+    /// <summary>The distance between slot centres; the used slots are centred on the row with it.</summary>
+    public float slotPitch;
+
     public System.Action? onRewardShowed;
     public System.Action? onAllRewardShowed;
 
@@ -29,8 +32,11 @@ public sealed class EndPanelRewards : Behaviour
         {
             bool used = i < _count;
             slots[i].SceneObject.SetActive(false);
-            if (used)
-                slots[i].Show(items[i]);
+            if (!used)
+                continue;
+            slots[i].Show(items[i]);
+            if (slotPitch > 0f && slots[i].Transform is HexKeep.Engine.UI.RectTransform rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((i - (_count - 1) * 0.5f) * slotPitch, rect.AnchoredPosition.Y);
         }
         _shown = 0;
         _isDone = false;

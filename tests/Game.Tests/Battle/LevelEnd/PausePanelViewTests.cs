@@ -1,10 +1,12 @@
 using HexKeep.Engine.Input;
+using HexKeep.Engine.Platform;
 using System.Linq;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Debug.Console;
 
 namespace HexKeep.Game.Tests.Battle.LevelEnd;
 
@@ -114,5 +116,24 @@ public class PausePanelViewTests
         Assert.False(w.IsOpen(SceneType.PausePanel));
         Assert.True(w.World.Scenes.IsLoaded("MainScene"));
         Assert.Equal(1f, w.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Escape_BelongsToTheConsole_WhileItOrItsCodePromptIsOpen()
+    {
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        DebugPanelTrigger.For(w.World.Runtime).AccessCode = "1234";
+
+        w.PressKey(Key.BackQuote);
+        w.PressKey(Key.Escape);
+        w.World.StepSeconds(0.5f);
+        bool pausedFromPrompt = w.IsOpen(SceneType.PausePanel);
+        w.World.Scenes.LoadSceneAsync(VelkorDebuggerController.SceneName, HexKeep.Engine.Core.LoadSceneMode.Additive);
+        w.World.StepSeconds(0.5f);
+        w.PressKey(Key.Escape);
+        w.World.StepSeconds(0.5f);
+
+        Assert.False(pausedFromPrompt);
+        Assert.False(w.IsOpen(SceneType.PausePanel));
     }
 }

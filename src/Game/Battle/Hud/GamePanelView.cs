@@ -127,7 +127,7 @@ public sealed class GamePanelView : BasePanelView
         bool isTypingCode = _debugTrigger is { IsAwaitingCode: true };
         bool wasTypingCode = _wasTypingCode;
         _wasTypingCode = isTypingCode;
-        if (_input is null || !_input.GetKeyDown(Key.Escape) )
+        if (_input is null || !_input.GetKeyDown(Key.Escape) || isTypingCode || wasTypingCode)
             return;
         for (int i = 0; i < PanelsOverTheLevel.Length; i++)
         {

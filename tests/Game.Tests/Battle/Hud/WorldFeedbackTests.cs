@@ -4,7 +4,10 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Hud;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 using HexKeep.Game.Tests.Battle.LevelEnd;
 
@@ -84,6 +87,31 @@ public class WorldFeedbackTests
         w.World.StepSeconds(1f);
 
         Assert.Equal(coins + 7, w.Coins);
+    }
+
+    [Fact]
+    public void ASideBattleReward_FliesFromTheUnitToTheCounterAndPaysOnLanding()
+    {
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        int coins = w.Coins;
+        Engine.Rendering.Camera fight = w.Get<CommonOptions>().MissionCameraComponent!;
+        var unit = new SceneObject("Offender");
+        unit.Transform.Position = fight.Transform.Position + fight.Transform.Forward * 10f;
+
+        w.Get<SpawnFlyingCoinSignal>().Dispatch(6, unit.Transform);
+        w.World.StepSeconds(0.3f);
+        int inFlight = w.Coins;
+        w.World.StepSeconds(1f);
+
+        var flown = new List<FlyingRewardView>();
+        w.World.Scenes.FindObjectsOfType(flown, includeInactive: true);
+        var counters = new List<CurrencyPanelView>();
+        w.World.Scenes.FindObjectsOfType(counters);
+        Vector3 landed = flown.Single(c => c.reward == 6).Transform.Position;
+        Vector3 counter = counters.Single(c => c.currencyType == CurrencyType.Coin).Transform.Position;
+        Assert.Equal(coins, inFlight);
+        Assert.Equal(coins + 6, w.Coins);
+        Assert.True(Vector2.Distance(new Vector2(landed.X, landed.Y), new Vector2(counter.X, counter.Y)) < 2f, $"landed at {landed}, counter at {counter}");
     }
 
     [Fact]

@@ -3,15 +3,20 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
-/// The panel laid over the field during a level: the coin counter, the pause and goals buttons
-/// in the top-left corner, the barracks counter, the challenge banner, the opening hint and the
-/// red alarm edge.
+/// The panel laid over the field during a level: the coin counter and the goal bar, the goals
+/// button in the top-left corner, the barracks counter, the challenge banner, the opening hint,
+/// the base's off-screen arrow and the red alarm edge.
 /// </summary>
+/// <remarks>
+/// The split bar's settings button is the pause button on screen; this panel answers Escape with
+/// the same refusals, so the level has one pause button, not two.
+/// </remarks>
 public static class GamePanelSceneBuilder
 {
     public const string SceneName = nameof(SceneType.GamePanel);
@@ -19,21 +24,25 @@ public static class GamePanelSceneBuilder
     /// <summary>Above the field's world canvases, below the panels that open over a level.</summary>
     public const int SortingOrder = 10;
 
-    /// <summary>The coin counter's place under the top edge, clear of the window's corners.</summary>
-    public static readonly Vector2 CoinCounterPosition = new(0f, -40f);
+    /// <summary>The coin counter's place under the top edge of the safe area.</summary>
+    public static readonly Vector2 CoinCounterPosition = new(0f, -HudLook.EdgeMargin);
 
-    public static readonly Vector2 PausePosition = new(100f, -100f);
-    public static readonly Vector2 GoalsPosition = new(100f, -250f);
-    public static readonly Vector2 BarracksCounterPosition = new(0f, -225f);
+    /// <summary>The goal bar's place, under the coin counter.</summary>
+    public static readonly Vector2 GoalsBarPosition = new(0f, -180f);
+
+    /// <summary>The goals button's centre, in the top-left corner of the safe area.</summary>
+    public static readonly Vector2 GoalsButtonPosition = new(HudLook.EdgeMargin + HudLook.ButtonSize * 0.5f, -(HudLook.EdgeMargin + HudLook.ButtonSize * 0.5f));
+
+    /// <summary>Under the goal bar.</summary>
+    public static readonly Vector2 BarracksCounterPosition = new(0f, -370f);
+    public static readonly Vector2 ChallengeBannerPosition = new(0f, -500f);
 
     public const string StartTipText = "Buy cells, build, and hold the base";
 
     public static void Build(Scene scene)
     {
-        // On the interface's one scale, like every panel.
         Canvas canvas = SceneUi.Canvas(SceneName, SortingOrder);
         SceneObject canvasObject = canvas.SceneObject;
-        var root = (RectTransform)canvas.Transform;
         // Built switched off: the views register on waking, and read the references set here.
         canvasObject.SetActive(false);
         CanvasGroup group = canvasObject.AddComponent<CanvasGroup>();
@@ -42,39 +51,39 @@ public static class GamePanelSceneBuilder
         view.canvasGroup = group;
         view.canvas = canvas;
 
-        RectTransform alarm = SceneUi.Stretched(root, "Alarm");
-        Image alarmImage = SceneUi.Fill(alarm, new Color(HudLook.Alarm.R, HudLook.Alarm.G, HudLook.Alarm.B, 0f));
+        // The alarm washes the whole window, under every other piece.
+        RectTransform alarm = SceneUi.Stretched(canvas.Transform, "Alarm");
+        Image alarmImage = SceneUi.Fill(alarm, new Color(BattleHudLook.Alarm.R, BattleHudLook.Alarm.G, BattleHudLook.Alarm.B, 0f));
         alarmImage.RaycastTarget = false;
         view.damageAnimator = alarmImage;
 
-        CurrencyCounterBuilder.Build(root, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
-        view.pauseButton = HudButton(root, "PauseButton", PausePosition, out RectTransform pauseRect);
-        SceneUi.Label(SceneUi.Stretched(pauseRect, "Label"), "II", 56f);
-        view.goalsButton = GoalsButton(root);
-        BarracksCounter(root);
-        ChallengeBanner(root);
-        StartHint(root);
-        BaseIndicator(root);
+        RectTransform safe = SceneUi.SafeArea(canvas.Transform);
+        CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
+        GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
+        view.goalsButton = GoalsButton(safe);
+        BarracksCounter(safe);
+        ChallengeBanner(safe);
+        StartHint(safe);
+        BaseIndicator(canvas.Transform);
         canvasObject.SetActive(true);
-    }
-
-    private static Button HudButton(RectTransform parent, string name, Vector2 position, out RectTransform rect)
-    {
-        rect = SceneUi.Box(parent, name, new Vector2(0f, 1f), position, HudLook.HudButton);
-        Image back = SceneUi.Fill(rect, HudLook.HudButtonBack, cornerRadius: HudLook.HudButton.Y * 0.5f);
-        Button button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = back;
-        return button;
     }
 
     private static GoalsButtonView GoalsButton(RectTransform parent)
     {
-        Button button = HudButton(parent, "GoalsButton", GoalsPosition, out RectTransform rect);
+        var size = new Vector2(HudLook.ButtonSize, HudLook.ButtonSize);
+        RectTransform rect = SceneUi.Box(parent, "GoalsButton", new Vector2(0f, 1f), GoalsButtonPosition, size);
+        Button button = SceneUi.IconButton(rect, "Star", out Image face, out Image icon);
         GoalsButtonView goals = rect.SceneObject.AddComponent<GoalsButtonView>();
         goals.button = button;
-        goals.enabledState = Icon(rect, "Enabled", "Star", HudLook.WinTitle).SceneObject;
-        goals.disabledState = Icon(rect, "Disabled", "Lock", HudLook.Locked).SceneObject;
-        RectTransform dot = SceneUi.Box(rect, "Alert", new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(36f, 36f));
+        goals.face = face;
+        goals.icon = icon;
+        var lockSize = new Vector2(HudLook.LockSize, HudLook.LockSize);
+        RectTransform padlock = SceneUi.Box(rect, "Lock", new Vector2(1f, 0f), new Vector2(-HudLook.LockSize * 0.3f, HudLook.LockSize * 0.3f), lockSize);
+        Image lockImage = padlock.SceneObject.AddComponent<Image>();
+        lockImage.Sprite = "Lock";
+        lockImage.RaycastTarget = false;
+        goals.disabledState = padlock.SceneObject;
+        RectTransform dot = SceneUi.Box(rect, "Alert", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(40f, 40f));
         Image dotImage = dot.SceneObject.AddComponent<Image>();
         dotImage.Sprite = "RedDot";
         dotImage.RaycastTarget = false;
@@ -83,9 +92,9 @@ public static class GamePanelSceneBuilder
         return goals;
     }
 
-    private static Image Icon(RectTransform parent, string name, string sprite, Color color)
+    private static Image Icon(RectTransform parent, string name, string sprite, Color color, Vector2 size)
     {
-        RectTransform rect = SceneUi.Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72f, 72f));
+        RectTransform rect = SceneUi.Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
@@ -97,11 +106,11 @@ public static class GamePanelSceneBuilder
     private static void BarracksCounter(RectTransform parent)
     {
         RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), BarracksCounterPosition, new Vector2(220f, 90f));
-        SceneUi.Fill(rect, HudLook.HudButtonBack, cornerRadius: 45f);
-        Image icon = Icon(rect, "Icon", "Panel", HudLook.LoseTitle);
-        ((RectTransform)icon.Transform).AnchorMin = ((RectTransform)icon.Transform).AnchorMax = new Vector2(0f, 0.5f);
-        ((RectTransform)icon.Transform).AnchoredPosition = new Vector2(50f, 0f);
-        ((RectTransform)icon.Transform).SizeDelta = new Vector2(48f, 48f);
+        SceneUi.Fill(rect, HudLook.CounterBack, cornerRadius: 45f).RaycastTarget = false;
+        Image icon = Icon(rect, "Icon", "Panel", BattleHudLook.LoseTitle, new Vector2(48f, 48f));
+        var iconRect = (RectTransform)icon.Transform;
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
+        iconRect.AnchoredPosition = new Vector2(50f, 0f);
         RectTransform label = SceneUi.Stretched(rect, "Label");
         label.OffsetMin = new Vector2(80f, 0f);
         AliveEnemyBarracksCounterView counter = rect.SceneObject.AddComponent<AliveEnemyBarracksCounterView>();
@@ -111,31 +120,29 @@ public static class GamePanelSceneBuilder
 
     private static void ChallengeBanner(RectTransform parent)
     {
-        RectTransform rect = SceneUi.Box(parent, "ChallengeBanner", new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(760f, 110f));
-        SceneUi.Fill(rect, HudLook.Plaque, cornerRadius: 55f);
+        RectTransform rect = SceneUi.Box(parent, "ChallengeBanner", new Vector2(0.5f, 1f), ChallengeBannerPosition, new Vector2(760f, 110f));
+        SceneUi.Fill(rect, BattleHudLook.Plaque, cornerRadius: 55f);
         ChallengeView banner = rect.SceneObject.AddComponent<ChallengeView>();
         banner.canvasGroup = rect.SceneObject.AddComponent<CanvasGroup>();
         banner.canvasGroup.BlocksRaycasts = false;
         RectTransform started = SceneUi.Stretched(rect, "Started");
-        SceneUi.Label(started, "Challenge! Beat its waves", HudLook.BodySize).Color = HudLook.WinTitle;
+        SceneUi.Label(started, "Challenge! Beat its waves", BattleHudLook.BodySize).Color = BattleHudLook.WinTitle;
         RectTransform complete = SceneUi.Stretched(rect, "Complete");
-        SceneUi.Label(complete, "Challenge beaten: +1 level", HudLook.BodySize).Color = HudLook.MainAction;
+        SceneUi.Label(complete, "Challenge beaten: +1 level", BattleHudLook.BodySize).Color = BattleHudLook.MainAction;
         banner.startObject = started.SceneObject;
         banner.completeObject = complete.SceneObject;
     }
 
     // Points at the base while it is off screen: a blue disc with an arrow that turns round it.
-    private static void BaseIndicator(RectTransform parent)
+    private static void BaseIndicator(Transform parent)
     {
         RectTransform holder = SceneUi.Stretched(parent, "BaseIndicator");
         RectTransform indicator = SceneUi.Box(holder, "Indicator", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
-        Image disc = SceneUi.Fill(indicator, HudLook.BaseIndicator, cornerRadius: 50f);
-        disc.RaycastTarget = false;
-        Icon(indicator, "Keep", "Star", HudLook.TipText).RaycastTarget = false;
+        SceneUi.Fill(indicator, BattleHudLook.BaseIndicator, cornerRadius: 50f).RaycastTarget = false;
+        Icon(indicator, "Keep", "Star", BattleHudLook.TipText, new Vector2(60f, 60f));
         RectTransform ring = SceneUi.Stretched(indicator, "Ring");
-        Image arrow = Icon(ring, "Arrow", "ArrowRight", HudLook.BaseIndicator);
+        Image arrow = Icon(ring, "Arrow", "ArrowRight", BattleHudLook.BaseIndicator, new Vector2(56f, 56f));
         ((RectTransform)arrow.Transform).AnchoredPosition = new Vector2(78f, 0f);
-        ((RectTransform)arrow.Transform).SizeDelta = new Vector2(56f, 56f);
         indicator.SceneObject.SetActive(false);
         holder.SceneObject.SetActive(false);
         BaseOffscreenIndicatorView view = holder.SceneObject.AddComponent<BaseOffscreenIndicatorView>();
@@ -147,8 +154,8 @@ public static class GamePanelSceneBuilder
     private static void StartHint(RectTransform parent)
     {
         RectTransform rect = SceneUi.Box(parent, "StartTip", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(860f, 110f));
-        SceneUi.Fill(rect, HudLook.Plaque, cornerRadius: 55f);
-        SceneUi.Label(SceneUi.Stretched(rect, "Label"), StartTipText, HudLook.BodySize);
+        SceneUi.Fill(rect, BattleHudLook.Plaque, cornerRadius: 55f);
+        SceneUi.Label(SceneUi.Stretched(rect, "Label"), StartTipText, BattleHudLook.BodySize);
         StartTip tip = rect.SceneObject.AddComponent<StartTip>();
         tip.canvasGroup = rect.SceneObject.AddComponent<CanvasGroup>();
         tip.canvasGroup.BlocksRaycasts = false;

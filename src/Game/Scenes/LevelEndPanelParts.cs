@@ -13,7 +13,7 @@ public static class LevelEndPanelParts
     public static Text Title(RectTransform window, string value, Color color, float topOffset = -80f)
     {
         RectTransform rect = SceneUi.Box(window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, topOffset), new Vector2(window.SizeDelta.X - 60f, 100f));
-        Text text = SceneUi.Label(rect, value, HudLook.TitleSize);
+        Text text = SceneUi.Label(rect, value, BattleHudLook.TitleSize);
         text.Color = color;
         return text;
     }
@@ -22,30 +22,30 @@ public static class LevelEndPanelParts
     public static Text Plaque(RectTransform window, float topOffset)
     {
         RectTransform rect = SceneUi.Box(window, "LevelPlaque", new Vector2(0.5f, 1f), new Vector2(0f, topOffset), new Vector2(360f, 76f));
-        SceneUi.Fill(rect, HudLook.Plaque, cornerRadius: 38f);
-        return SceneUi.Label(SceneUi.Stretched(rect, "Label"), string.Empty, HudLook.BodySize);
+        SceneUi.Fill(rect, BattleHudLook.Plaque, cornerRadius: 38f);
+        return SceneUi.Label(SceneUi.Stretched(rect, "Label"), string.Empty, BattleHudLook.BodySize);
     }
 
     /// <summary>A row of reward slots centred at <paramref name="offset"/> from the window's centre.</summary>
     public static EndPanelRewards Rewards(RectTransform window, Vector2 offset)
     {
         float gap = 24f;
-        float width = HudLook.RewardSlots * HudLook.RewardSlot.X + (HudLook.RewardSlots - 1) * gap;
-        RectTransform row = SceneUi.Box(window, "Rewards", new Vector2(0.5f, 0.5f), offset, new Vector2(width, HudLook.RewardSlot.Y));
+        float width = BattleHudLook.RewardSlots * BattleHudLook.RewardSlot.X + (BattleHudLook.RewardSlots - 1) * gap;
+        RectTransform row = SceneUi.Box(window, "Rewards", new Vector2(0.5f, 0.5f), offset, new Vector2(width, BattleHudLook.RewardSlot.Y));
         EndPanelRewards rewards = row.SceneObject.AddComponent<EndPanelRewards>();
-        rewards.slotPitch = HudLook.RewardSlot.X + gap;
-        for (int i = 0; i < HudLook.RewardSlots; i++)
+        rewards.slotPitch = BattleHudLook.RewardSlot.X + gap;
+        for (int i = 0; i < BattleHudLook.RewardSlots; i++)
         {
-            float x = -width * 0.5f + HudLook.RewardSlot.X * (i + 0.5f) + gap * i;
-            RectTransform slotRect = SceneUi.Box(row, "Slot" + i, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), HudLook.RewardSlot);
-            SceneUi.Fill(slotRect, HudLook.SlotBack, cornerRadius: 20f);
+            float x = -width * 0.5f + BattleHudLook.RewardSlot.X * (i + 0.5f) + gap * i;
+            RectTransform slotRect = SceneUi.Box(row, "Slot" + i, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), BattleHudLook.RewardSlot);
+            SceneUi.Fill(slotRect, BattleHudLook.SlotBack, cornerRadius: 20f);
             RewardSlot slot = slotRect.SceneObject.AddComponent<RewardSlot>();
-            RectTransform iconRect = SceneUi.Box(slotRect, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(HudLook.RewardIcon, HudLook.RewardIcon));
+            RectTransform iconRect = SceneUi.Box(slotRect, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -85f), new Vector2(BattleHudLook.RewardIcon, BattleHudLook.RewardIcon));
             slot.icon = iconRect.SceneObject.AddComponent<Image>();
             slot.icon.PreserveAspect = true;
             slot.icon.RaycastTarget = false;
-            RectTransform amountRect = SceneUi.Box(slotRect, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(HudLook.RewardSlot.X, 60f));
-            slot.amount = SceneUi.Label(amountRect, string.Empty, HudLook.BodySize);
+            RectTransform amountRect = SceneUi.Box(slotRect, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(BattleHudLook.RewardSlot.X, 60f));
+            slot.amount = SceneUi.Label(amountRect, string.Empty, BattleHudLook.BodySize);
             rewards.slots.Add(slot);
             slotRect.SceneObject.SetActive(false);
         }
@@ -62,7 +62,7 @@ public static class LevelEndPanelParts
             back.Color = color;
         Text? text = rect.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (text is not null)
-            text.FontSize = size.Y >= HudLook.MainButton.Y ? HudLook.BodySize + 8f : HudLook.BodySize;
+            text.FontSize = size.Y >= BattleHudLook.MainButton.Y ? BattleHudLook.BodySize + 8f : BattleHudLook.BodySize;
         return button;
     }
 }

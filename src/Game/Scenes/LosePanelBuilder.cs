@@ -19,10 +19,10 @@ public static class LosePanelBuilder
 
     public static void Build(Scene scene)
     {
-        PanelLayout<LosePanelView> layout = PanelSceneBuilder.Begin<LosePanelView>(SceneType.LosePanel, HudLook.LoseWindow);
+        PanelLayout<LosePanelView> layout = PanelSceneBuilder.Begin<LosePanelView>(SceneType.LosePanel, BattleHudLook.LoseWindow);
         RectTransform window = layout.Window;
         LosePanelView view = layout.View;
-        LevelEndPanelParts.Title(window, "The base has fallen", HudLook.LoseTitle);
+        LevelEndPanelParts.Title(window, "The base has fallen", BattleHudLook.LoseTitle);
         view.levelText = LevelEndPanelParts.Plaque(window, -180f);
         view.levelTextPlaque = view.levelText.Transform.Parent!.SceneObject;
         view.rewards = LevelEndPanelParts.Rewards(window, new Vector2(0f, 110f));
@@ -33,17 +33,17 @@ public static class LosePanelBuilder
         view.skipAnimationButton.TargetGraphic = skipArea;
 
         RectTransform tipRect = SceneUi.Box(window, "Tip", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(820f, 200f));
-        SceneUi.Fill(tipRect, HudLook.Plaque, cornerRadius: 24f);
+        SceneUi.Fill(tipRect, BattleHudLook.Plaque, cornerRadius: 24f);
         RectTransform tipLabel = SceneUi.Stretched(tipRect, "Label");
         tipLabel.OffsetMin = new Vector2(28f, 12f);
         tipLabel.OffsetMax = new Vector2(-28f, -12f);
-        view.tipText = SceneUi.Label(tipLabel, string.Empty, HudLook.SmallSize);
+        view.tipText = SceneUi.Label(tipLabel, string.Empty, BattleHudLook.SmallSize);
         view.tipText.Wrap = true;
-        view.tipText.Color = HudLook.TipText;
+        view.tipText.Color = BattleHudLook.TipText;
         view.tipPlaque = tipRect.SceneObject;
 
-        view.noThanksButton = LevelEndPanelParts.Action(window, "NoThanks", "Try again", HudLook.MainButton, HudLook.MainAction, 110f);
-        view.reviveButton = LevelEndPanelParts.Action(window, "Revive", "Revive", HudLook.SecondButton, HudLook.VideoAction, 110f);
+        view.noThanksButton = LevelEndPanelParts.Action(window, "NoThanks", "Try again", BattleHudLook.MainButton, BattleHudLook.MainAction, 110f);
+        view.reviveButton = LevelEndPanelParts.Action(window, "Revive", "Revive", BattleHudLook.SecondButton, BattleHudLook.VideoAction, 110f);
         // Nothing offers a revive yet, so its button stays out of sight.
         view.reviveButton.SceneObject.SetActive(false);
         view.Tips.AddRange(LoadTips());

@@ -12,10 +12,10 @@ public static class WinPanelBuilder
 {
     public static void Build(Scene scene)
     {
-        PanelLayout<WinPanelView> layout = PanelSceneBuilder.Begin<WinPanelView>(SceneType.WinPanel, HudLook.WinWindow);
+        PanelLayout<WinPanelView> layout = PanelSceneBuilder.Begin<WinPanelView>(SceneType.WinPanel, BattleHudLook.WinWindow);
         RectTransform window = layout.Window;
         WinPanelView view = layout.View;
-        LevelEndPanelParts.Title(window, "Victory!", HudLook.WinTitle);
+        LevelEndPanelParts.Title(window, "Victory!", BattleHudLook.WinTitle);
         view.levelText = LevelEndPanelParts.Plaque(window, -180f);
         view.levelTextPlaque = view.levelText.Transform.Parent!.SceneObject;
         view.rewards = LevelEndPanelParts.Rewards(window, new Vector2(0f, 110f));
@@ -26,9 +26,9 @@ public static class WinPanelBuilder
         view.skipAnimation = skipRect.SceneObject.AddComponent<Button>();
         view.skipAnimation.TargetGraphic = skipArea;
 
-        view.doubleButton = LevelEndPanelParts.Action(window, "Double", "Double it  (video)", HudLook.MainButton, HudLook.VideoAction, 380f);
-        view.nextButton = LevelEndPanelParts.Action(window, "Next", "Next", HudLook.MainButton, HudLook.MainAction, 230f);
-        view.exitButton = LevelEndPanelParts.Action(window, "Exit", "Lobby", HudLook.SecondButton, HudLook.SecondAction, 90f);
+        view.doubleButton = LevelEndPanelParts.Action(window, "Double", "Double it  (video)", BattleHudLook.MainButton, BattleHudLook.VideoAction, 380f);
+        view.nextButton = LevelEndPanelParts.Action(window, "Next", "Next", BattleHudLook.MainButton, BattleHudLook.MainAction, 230f);
+        view.exitButton = LevelEndPanelParts.Action(window, "Exit", "Lobby", BattleHudLook.SecondButton, BattleHudLook.SecondAction, 90f);
         PanelSceneBuilder.Finish(layout);
     }
 }

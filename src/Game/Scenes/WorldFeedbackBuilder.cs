@@ -38,14 +38,14 @@ public static class WorldFeedbackBuilder
     /// <summary>A damage number: a world label that faces the camera, about half a cell wide.</summary>
     public static SceneObject DamageNumber(FXType poolType)
     {
-        SceneObject label = WorldLabel("DamageNumber", new Vector2(90f, 48f), 40f, HudLook.DamageText, out Text text);
+        SceneObject label = WorldLabel("DamageNumber", new Vector2(90f, 48f), 40f, BattleHudLook.DamageText, out Text text);
         label.AddComponent<AnimationJump>();
         DamageFX fx = label.AddComponent<DamageFX>();
         fx.text = text;
         fx.animation = label.GetComponent<AnimationJump>();
         fx.poolType = poolType;
-        fx.defaultDamage = HudLook.DamageText;
-        fx.criticalDamage = HudLook.CriticalDamageText;
+        fx.defaultDamage = BattleHudLook.DamageText;
+        fx.criticalDamage = BattleHudLook.CriticalDamageText;
         return label;
     }
 
@@ -67,7 +67,7 @@ public static class WorldFeedbackBuilder
     /// <summary>The "+N" over a paying object, <paramref name="height"/> world units above it.</summary>
     public static FloatingCoinsTextView FloatingCoinsText(Transform parent, float height)
     {
-        SceneObject label = WorldLabel("FloatingCoinsText", new Vector2(120f, 52f), 44f, HudLook.CoinsText, out Text text);
+        SceneObject label = WorldLabel("FloatingCoinsText", new Vector2(120f, 52f), 44f, BattleHudLook.CoinsText, out Text text);
         label.SetActive(false);
         label.Transform.SetParent(parent, worldPositionStays: false);
         label.Transform.LocalPosition = new Vector3(0f, height, 0f);

@@ -28,7 +28,10 @@ public sealed class GamePanelView : BasePanelView
     public const float SetAlphaSeconds = 0.5f;
     public const float AlarmSeconds = 0.6f;
 
-    /// <summary>Panels that own the screen: Escape leaves them alone (the pause panel answers Escape itself).</summary>
+    /// <summary>
+    /// Screens that own Escape: the end panels, the level-up panel, the console (the pause panel
+    /// answers Escape itself). Any other panel that pauses the game is covered by the pause state.
+    /// </summary>
     private static readonly string[] PanelsOverTheLevel =
     {
         nameof(SceneType.PausePanel), nameof(SceneType.WinPanel), nameof(SceneType.LosePanel), nameof(SceneType.LevelUpPanel),
@@ -58,6 +61,7 @@ public sealed class GamePanelView : BasePanelView
     [Inject] public SetUIVisibleSignal SetUIVisibleSignal { get; set; } = null!;
     [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
     [Inject] public LevelEndLatch LevelEndLatch { get; set; } = null!;
+    [Inject] public PauseManager PauseManager { get; set; } = null!;
 
     /// <summary>
     /// Whether the pause may open now: never on the tutorial level, in the wait before a win,
@@ -82,10 +86,10 @@ public sealed class GamePanelView : BasePanelView
         TweenManager tweens = TweenManager.For(Runtime);
         tweens.Kill(AlarmId);
         damageAnimator!.SceneObject.SetActive(true);
-        damageAnimator.Color = new Color(HudLook.Alarm.R, HudLook.Alarm.G, HudLook.Alarm.B, 0f);
+        damageAnimator.Color = new Color(BattleHudLook.Alarm.R, BattleHudLook.Alarm.G, BattleHudLook.Alarm.B, 0f);
         tweens.NewSequence()
             .SetId(AlarmId)
-            .Append(damageAnimator.TweenAlpha(HudLook.Alarm.A, AlarmSeconds * 0.3f))
+            .Append(damageAnimator.TweenAlpha(BattleHudLook.Alarm.A, AlarmSeconds * 0.3f))
             .Append(damageAnimator.TweenAlpha(0f, AlarmSeconds * 0.7f))
             .SetLink(SceneObject);
     }
@@ -127,7 +131,7 @@ public sealed class GamePanelView : BasePanelView
         bool isTypingCode = _debugTrigger is { IsAwaitingCode: true };
         bool wasTypingCode = _wasTypingCode;
         _wasTypingCode = isTypingCode;
-        if (_input is null || !_input.GetKeyDown(Key.Escape) || isTypingCode || wasTypingCode)
+        if (_input is null || !_input.GetKeyDown(Key.Escape) || isTypingCode || wasTypingCode || PauseManager.IsPause)
             return;
         for (int i = 0; i < PanelsOverTheLevel.Length; i++)
         {

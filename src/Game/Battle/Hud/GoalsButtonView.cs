@@ -1,9 +1,10 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Core.Utils;
-using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -21,6 +22,11 @@ public sealed class GoalsButtonView : View
 
     public SceneObject? enabledState;
     public SceneObject? disabledState;
+
+    /// <summary>The button's face and icon, darkened while it is locked, as the split bar's locked pause is.</summary>
+    public Image? face;
+    public Image? icon;
+
     public bool isActive;
 
     [Inject] public GoalsManager GoalsManager { get; set; } = null!;
@@ -28,13 +34,13 @@ public sealed class GoalsButtonView : View
     [Inject] public GoalCompletedSignal GoalCompletedSignal { get; set; } = null!;
     [Inject] public GoalUpdatedSignal GoalUpdatedSignal { get; set; } = null!;
     [Inject] public TutorialStageCompletedSignal TutorialStageCompletedSignal { get; set; } = null!;
+    [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
 
     public void OnClick()
     {
         if (!isActive)
             return;
-        // TODO(issue 29): ScenesLoader.LoadScene(SceneType.GoalsPanel, null, true) once the goals panel exists.
-        Debugger.Log("The goals panel arrives with the level goals", LogsCategory.Log);
+        ScenesLoader.LoadScene(SceneType.GoalsPanel, null, true);
     }
 
     protected override void OnEnable()
@@ -59,6 +65,10 @@ public sealed class GoalsButtonView : View
         isActive = !locked;
         enabledState?.SetActive(isActive);
         disabledState?.SetActive(locked);
+        if (face.IsAlive())
+            face!.Color = locked ? HudLook.LockedButton : HudLook.Button;
+        if (icon.IsAlive())
+            icon!.Color = locked ? HudLook.LockedIcon : HudLook.ButtonIcon;
         RefreshAlert();
         if (locked)
             Listen(TutorialStageCompletedSignal, OnTutorialStageCompleted);
@@ -72,6 +82,5 @@ public sealed class GoalsButtonView : View
         SetUp();
     }
 
-    // TODO(issue 29): shown when GoalsManager.GoalIsCompleted(); no goal can be completed before then.
-    private void RefreshAlert() => alert?.SetActive(false);
+    private void RefreshAlert() => alert?.SetActive(GoalsManager.GoalIsCompleted());
 }

@@ -7,6 +7,7 @@ using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Debug.Console;
+using HexKeep.Game.Field.Camera;
 
 namespace HexKeep.Game.Tests.Battle.LevelEnd;
 
@@ -20,7 +21,8 @@ public class PausePanelViewTests
         w.Get<BlockInputSignal>().AddListener(b => blocked = b);
         int inters = Inters(w);
 
-        w.Click(w.View<GamePanelView>(SceneType.GamePanel).pauseButton);
+        // The split bar's settings button is the pause button on screen.
+        w.Click(w.World.Scenes.FindObjectOfType<SplitCamerasBarView>()!.settingsButton);
         w.World.StepSeconds(0.5f);
 
         Assert.True(w.IsOpen(SceneType.PausePanel));
@@ -134,6 +136,21 @@ public class PausePanelViewTests
         w.World.StepSeconds(0.5f);
 
         Assert.False(pausedFromPrompt);
+        Assert.False(w.IsOpen(SceneType.PausePanel));
+    }
+
+    [Fact]
+    public void Escape_OverAPanelThatPausesTheGame_DoesNotQueueAPauseForLater()
+    {
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        w.Get<HexKeep.Game.Core.Panels.ScenesLoader>().LoadScene(SceneType.GoalsPanel, null, true);
+        w.World.StepSeconds(0.5f);
+
+        w.PressKey(Key.Escape);
+        w.View<HexKeep.Game.Core.Panels.BasePanelView>(SceneType.GoalsPanel).Hide();
+        w.World.StepSeconds(1.5f);
+
+        Assert.False(w.IsOpen(SceneType.GoalsPanel));
         Assert.False(w.IsOpen(SceneType.PausePanel));
     }
 }

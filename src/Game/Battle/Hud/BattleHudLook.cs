@@ -4,11 +4,11 @@ using HexKeep.Engine.Core;
 namespace HexKeep.Game.Battle.Hud;
 
 /// <summary>
-/// The battle screen's palette and sizes: the HUD over a level and the win, lose and pause
-/// panels. Sizes are canvas units of the 1080 x 1920 reference; windows stay under 1000 units
-/// tall so they fit a landscape window too.
+/// The battle screen's palette and sizes: the HUD pieces over a level and the win, lose and
+/// pause panels, beside the interface's shared look in <c>HudLook</c>. Sizes are canvas units of
+/// its reference; windows stay under 1000 units tall so they fit a landscape window too.
 /// </summary>
-public static class HudLook
+public static class BattleHudLook
 {
     public const float TitleSize = 72f;
     public const float BodySize = 44f;
@@ -23,9 +23,6 @@ public static class HudLook
     public const float RewardIcon = 130f;
     public const int RewardSlots = 4;
 
-    /// <summary>The round buttons of the HUD (pause, goals); at least the size a thumb can hit.</summary>
-    public static readonly Vector2 HudButton = new(120f, 120f);
-
     public static readonly Color WinTitle = new(1f, 0.82f, 0.25f);
     public static readonly Color LoseTitle = new(0.95f, 0.35f, 0.32f);
     public static readonly Color PauseTitle = new(0.85f, 0.9f, 1f);
@@ -34,8 +31,6 @@ public static class HudLook
     public static readonly Color MainAction = new(0.2f, 0.62f, 0.4f);
     public static readonly Color VideoAction = new(0.85f, 0.55f, 0.15f);
     public static readonly Color SecondAction = new(0.3f, 0.35f, 0.47f);
-    public static readonly Color HudButtonBack = new(0.06f, 0.07f, 0.12f, 0.78f);
-    public static readonly Color Locked = new(0.35f, 0.36f, 0.4f, 0.78f);
     public static readonly Color Alarm = new(0.9f, 0.1f, 0.1f, 0.45f);
     public static readonly Color BaseIndicator = new(0.25f, 0.55f, 0.95f);
     public static readonly Color TipText = new(0.8f, 0.85f, 0.95f);

@@ -80,8 +80,8 @@ public sealed class GamePanelView : BasePanelView
 
     public void ProcessPlayerBaseDamaged(float damage)
     {
-        // TODO(issue 31): no alarm on the attack level, once AttackManager knows it.
-        if (!damageAnimator.IsAlive())
+        // The attack level is the player's own assault: the base is not what is at stake there.
+        if (AttackManager.IsAttackLevel || !damageAnimator.IsAlive())
             return;
         TweenManager tweens = TweenManager.For(Runtime);
         tweens.Kill(AlarmId);

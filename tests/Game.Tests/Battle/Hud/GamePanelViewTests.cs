@@ -2,6 +2,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Battle.LevelEnd;
 
 namespace HexKeep.Game.Tests.Battle.Hud;
@@ -20,6 +21,19 @@ public class GamePanelViewTests
         w.World.StepSeconds(1f);
 
         Assert.True(during > 0.2f, $"alarm alpha {during}");
+        Assert.Equal(0f, alarm.Color.A, precision: 3);
+    }
+
+    [Fact]
+    public void OnTheAttackLevel_ABaseHitRaisesNoAlarm()
+    {
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        Image alarm = w.View<GamePanelView>(SceneType.GamePanel).damageAnimator!;
+        w.Get<AttackManager>().IsAttackLevel = true;
+
+        w.Get<DamagePlayerBaseSignal>().Dispatch(5f);
+        w.World.StepSeconds(0.2f);
+
         Assert.Equal(0f, alarm.Color.A, precision: 3);
     }
 

@@ -65,6 +65,7 @@ public static class GamePanelSceneBuilder
         ChallengeBanner(safe);
         StartHint(safe);
         BaseIndicator(canvas.Transform);
+        TowerIndicators(canvas.Transform);
         canvasObject.SetActive(true);
     }
 
@@ -149,6 +150,35 @@ public static class GamePanelSceneBuilder
         view.indicator = indicator.SceneObject;
         view.outerRingTrans = ring;
         holder.SceneObject.SetActive(true);
+    }
+
+    // Kept ready for towers under attack: an arrow like the base's with a back that fills.
+    private static void TowerIndicators(Transform parent)
+    {
+        RectTransform holder = SceneUi.Stretched(parent, "TowerIndicators");
+        TowerDestroyingIndicatorsPool pool = holder.SceneObject.AddComponent<TowerDestroyingIndicatorsPool>();
+        pool.template = () =>
+        {
+            var rect = new RectTransform();
+            var root = new SceneObject("TowerIndicator", rect);
+            root.SetActive(false);
+            rect.Stretch();
+            RectTransform indicator = SceneUi.Box(rect, "Indicator", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+            Image back = SceneUi.Fill(indicator, BattleHudLook.LoseTitle, cornerRadius: 50f);
+            back.RaycastTarget = false;
+            back.Type = ImageType.Filled;
+            back.FillMethod = FillMethod.Radial360;
+            RectTransform ring = SceneUi.Stretched(indicator, "Ring");
+            Image arrow = Icon(ring, "Arrow", "ArrowRight", BattleHudLook.LoseTitle, new Vector2(56f, 56f));
+            ((RectTransform)arrow.Transform).AnchoredPosition = new Vector2(78f, 0f);
+            TowerDestroyingOffscreenIndicatorView view = root.AddComponent<TowerDestroyingOffscreenIndicatorView>();
+            view.indicator = indicator.SceneObject;
+            view.outerRingTrans = ring;
+            view.backForIndicator = back;
+            // A tower under attack stays marked on screen too, its arrow pointing down at it.
+            view.needToHide = false;
+            return view;
+        };
     }
 
     private static void StartHint(RectTransform parent)

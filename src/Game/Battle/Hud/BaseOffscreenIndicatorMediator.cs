@@ -12,10 +12,13 @@ public class BaseOffscreenIndicatorMediator : Mediator
     [Inject] public CommonOptions CommonOptions { get; set; } = null!;
     [Inject] public HexManager HexManager { get; set; } = null!;
 
+    /// <summary>Whether this indicator follows the player's base; the tower variant is given its targets.</summary>
+    protected virtual bool TracksBase => true;
+
     public override void OnRegister()
     {
         View.Prepare(CommonOptions.MainCameraComponent, null);
-        if (View.targetTrans is null)
+        if (TracksBase && View.targetTrans is null)
             View.SetTarget(FindBase());
     }
 

@@ -209,6 +209,7 @@ public sealed class MainContext : Context
         binder.Bind<GamePanelView>().To<GamePanelMediator>();
         binder.Bind<FloatingCoinsTextView>().To<FloatingCoinsTextMediator>();
         binder.Bind<BaseOffscreenIndicatorView>().To<BaseOffscreenIndicatorMediator>();
+        binder.Bind<TowerDestroyingOffscreenIndicatorView>().To<TowerDestroyingOffscreenIndicatorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();

@@ -83,6 +83,30 @@ public class BaseOffscreenIndicatorViewTests
         Assert.False(view.indicator!.IsActiveSelf);
     }
 
+    [Fact]
+    public void ATowerIndicator_FillsOverTheTowersFall_PointsDownAtAnOnScreenTower_AndGoesBackToItsPool()
+    {
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        Camera cam = w.Get<CommonOptions>().MainCameraComponent!;
+        TowerDestroyingIndicatorsPool pool = TowerDestroyingIndicatorsPool.Instance!;
+        Transform tower = Target(cam.Transform.Position + cam.Transform.Forward * BaseOffscreenIndicatorView.ViewDistance);
+        float fallSeconds = w.Get<Config>().BalanceConfig.TimeToDestroyTower + 1f;
+
+        TowerDestroyingOffscreenIndicatorView indicator = pool.Track(tower)!;
+        indicator.StartFilling();
+        w.World.StepSeconds(fallSeconds + 0.2f);
+        float fill = indicator.backForIndicator!.FillAmount;
+        float angle = indicator.previousZAngle;
+        indicator.StopTracking();
+        w.World.StepSeconds(TowerDestroyingOffscreenIndicatorView.StopSeconds + 0.2f);
+
+        Assert.Equal(1f, fill, precision: 3);
+        Assert.Equal(-90f, angle, precision: 0);
+        Assert.False(indicator.SceneObject.IsActiveSelf);
+        Assert.Equal(1, pool.AllIndicators!.IdleCount);
+        Assert.Same(indicator, pool.Track(tower));
+    }
+
     private static Transform Target(Vector3 position)
     {
         var target = new SceneObject("Target");

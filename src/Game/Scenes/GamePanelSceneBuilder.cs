@@ -2,6 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Hud;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Progress;
@@ -10,8 +11,8 @@ namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// The panel laid over the field during a level: the coin counter and the goal bar, the goals
-/// button in the top-left corner, the barracks counter, the challenge banner, the opening hint,
-/// the base's off-screen arrow and the red alarm edge.
+/// button in the top-left corner, the barracks counter beside the wave countdown, the wave and
+/// challenge banners, the opening hint, the base's off-screen arrow and the red alarm edge.
 /// </summary>
 /// <remarks>
 /// The split bar's settings button is the pause button on screen; this panel answers Escape with
@@ -33,8 +34,11 @@ public static class GamePanelSceneBuilder
     /// <summary>The goals button's centre, in the top-left corner of the safe area.</summary>
     public static readonly Vector2 GoalsButtonPosition = new(HudLook.EdgeMargin + HudLook.ButtonSize * 0.5f, -(HudLook.EdgeMargin + HudLook.ButtonSize * 0.5f));
 
-    /// <summary>Under the goal bar.</summary>
-    public static readonly Vector2 BarracksCounterPosition = new(0f, -370f);
+    /// <summary>The wave countdown's centre, under the goal bar.</summary>
+    public static readonly Vector2 WaveTimerPosition = new(0f, -375f);
+
+    /// <summary>Beside the wave countdown, to its left.</summary>
+    public static readonly Vector2 BarracksCounterPosition = new(-260f, -375f);
     public static readonly Vector2 ChallengeBannerPosition = new(0f, -500f);
 
     public const string StartTipText = "Buy cells, build, and hold the base";
@@ -61,7 +65,9 @@ public static class GamePanelSceneBuilder
         CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
         GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
         view.goalsButton = GoalsButton(safe);
-        BarracksCounter(safe);
+        CanvasGroup timerGroup = BuildWaveTimer(safe);
+        BarracksCounter(safe, timerGroup);
+        BuildWaveAlert(safe);
         ChallengeBanner(safe);
         StartHint(safe);
         BaseIndicator(canvas.Transform);
@@ -104,9 +110,9 @@ public static class GamePanelSceneBuilder
         return image;
     }
 
-    private static void BarracksCounter(RectTransform parent)
+    private static void BarracksCounter(RectTransform parent, CanvasGroup timerGroup)
     {
-        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), BarracksCounterPosition, new Vector2(220f, 90f));
+        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), BarracksCounterPosition, new Vector2(220f, 96f));
         SceneUi.Fill(rect, HudLook.CounterBack, cornerRadius: 45f).RaycastTarget = false;
         Image icon = Icon(rect, "Icon", "Panel", BattleHudLook.LoseTitle, new Vector2(48f, 48f));
         var iconRect = (RectTransform)icon.Transform;
@@ -116,7 +122,38 @@ public static class GamePanelSceneBuilder
         label.OffsetMin = new Vector2(80f, 0f);
         AliveEnemyBarracksCounterView counter = rect.SceneObject.AddComponent<AliveEnemyBarracksCounterView>();
         counter.alliveEnemyBarrackText = SceneUi.Label(label, string.Empty, 52f, TextAnchor.MiddleLeft);
-        // TODO(issue 25): the wave timer joins the HUD in a canvas group of its own, handed to counter.timerGroup.
+        counter.timerGroup = timerGroup;
+    }
+
+    // A pill under the goal bar with the seconds left before the next wave; it fades in once the
+    // barracks counter has settled beside it.
+    private static CanvasGroup BuildWaveTimer(Transform parent)
+    {
+        RectTransform root = SceneUi.Box(parent, "WaveTimer", new Vector2(0.5f, 1f), WaveTimerPosition, new Vector2(260f, 96f));
+        root.SceneObject.SetActive(false);
+        CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        SceneUi.Fill(root, new Color(0.06f, 0.07f, 0.12f, 0.78f), 48f).RaycastTarget = false;
+        RectTransform textRect = SceneUi.Stretched(root, "Seconds");
+        Text text = SceneUi.Label(textRect, string.Empty, 60f);
+        WaveTimerView timer = root.SceneObject.AddComponent<WaveTimerView>();
+        timer.timerText = text;
+        root.SceneObject.SetActive(true);
+        return group;
+    }
+
+    // The banner across the middle of the screen when a wave starts.
+    private static void BuildWaveAlert(Transform parent)
+    {
+        RectTransform holder = SceneUi.Box(parent, "WaveAlertHolder", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(900f, 150f));
+        RectTransform banner = SceneUi.Stretched(holder, "WaveAlert");
+        CanvasGroup group = banner.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        SceneUi.Fill(banner, new Color(0.55f, 0.08f, 0.08f, 0.85f), 40f).RaycastTarget = false;
+        SceneUi.Label(SceneUi.Stretched(banner, "Text"), "Enemies are coming!", 64f);
+        WaveAlertView alert = holder.SceneObject.AddComponent<WaveAlertView>();
+        alert.canvasGroup = group;
+        alert.banner = banner.SceneObject;
     }
 
     private static void ChallengeBanner(RectTransform parent)

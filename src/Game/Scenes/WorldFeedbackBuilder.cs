@@ -8,7 +8,7 @@ namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// The battle's small feedback objects: the effect pool with the damage numbers and the flying
-/// coin, and the rising "+N" label a paying object carries.
+/// coin. The rising "+N" label a paying object carries is <see cref="FloatingCoinsTextView.Create"/>.
 /// </summary>
 public static class WorldFeedbackBuilder
 {
@@ -62,19 +62,6 @@ public static class WorldFeedbackBuilder
         image.RaycastTarget = false;
         coin.AddComponent<FlyingRewardView>();
         return coin;
-    }
-
-    /// <summary>The "+N" over a paying object, <paramref name="height"/> world units above it.</summary>
-    public static FloatingCoinsTextView FloatingCoinsText(Transform parent, float height)
-    {
-        SceneObject label = WorldLabel("FloatingCoinsText", new Vector2(120f, 52f), 44f, BattleHudLook.CoinsText, out Text text);
-        label.SetActive(false);
-        label.Transform.SetParent(parent, worldPositionStays: false);
-        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        FloatingCoinsTextView view = label.AddComponent<FloatingCoinsTextView>();
-        view.text = text;
-        label.SetActive(true);
-        return view;
     }
 
     // A world canvas a hundred units to the world unit, turned to the camera, as the cells' price labels are.

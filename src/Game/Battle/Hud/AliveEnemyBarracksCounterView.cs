@@ -3,6 +3,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Progress;
 
@@ -29,17 +30,16 @@ public sealed class AliveEnemyBarracksCounterView : View
     public Vector3 startPos;
     public bool showedForTutor;
 
-    private int _shownCount = -1;
     private bool _isWaitingForReveal;
     private bool _isCounting;
 
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
 
     public void UpdateBarracksCounter()
     {
         int alive = EnemiesManager.BarracksCount;
-        _shownCount = alive;
         if (alliveEnemyBarrackText.IsAlive())
             alliveEnemyBarrackText!.Value = alive + "/" + startAmountOfEnemyBases;
     }
@@ -47,29 +47,35 @@ public sealed class AliveEnemyBarracksCounterView : View
     protected override void Start()
     {
         base.Start();
+        Listen(EnemyBarrackDiedSignal, OnBarrackDied);
         Transform.LocalScale = Vector3.Zero;
         startPos = Transform.LocalPosition;
         if (timerGroup.IsAlive())
             timerGroup!.Alpha = 0f;
         if (ProgressManager.IsTutorLevel())
         {
-            // TODO(issue 32): the intro runs when main-tutorial stage 6 starts (OnTutorStageChangeSignal, once, showedForTutor).
+            // TODO(issue 32): the intro runs when main-tutorial stage 6 starts (OnTutorStageChangeSignal,
+            // once, showedForTutor); until the tutorial raises it the wave timer shows at once.
+            if (timerGroup.IsAlive())
+                timerGroup!.Alpha = 1f;
             return;
         }
         _isWaitingForReveal = true;
     }
 
-    // TODO(issue 25): update on EnemyBarrackDiedSignal once the barracks raise it; until then the
-    // count is read each frame and the label rewritten only when it changes.
+    // The intro plays once the loading screens have lifted, so the player sees it.
     protected override void Update()
     {
-        // The intro plays once the loading screens have lifted, so the player sees it.
-        if (_isWaitingForReveal && !LevelReveal.IsHidden(Runtime))
-        {
-            _isWaitingForReveal = false;
-            PlayIntro();
-        }
-        if (_isCounting && EnemiesManager.BarracksCount != _shownCount)
+        if (!_isWaitingForReveal || LevelReveal.IsHidden(Runtime))
+            return;
+        _isWaitingForReveal = false;
+        PlayIntro();
+    }
+
+    // Before the intro has counted the level's barracks there is no total to show against.
+    private void OnBarrackDied(EnemyBarracksView barracks)
+    {
+        if (_isCounting)
             UpdateBarracksCounter();
     }
 

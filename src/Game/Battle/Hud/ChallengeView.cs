@@ -5,6 +5,8 @@ using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -28,17 +30,17 @@ public sealed class ChallengeView : View
 
     [Inject] public PlayerXPManager PlayerXPManager { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public OnChallengeWaveStartedSignal OnChallengeWaveStartedSignal { get; set; } = null!;
+    [Inject] public OnChallengeWaveCompletedSignal OnChallengeWaveCompletedSignal { get; set; } = null!;
 
     /// <summary>How many player levels this banner has granted.</summary>
     public int LevelsGranted { get; private set; }
 
-    // TODO(issue 25): heard from OnChallengeWaveStartedSignal once the challenge barracks raise it.
     public void ProcessChallengeStarted()
     {
         Show(startOnly: true, StartedId).InsertCallback(0.01f, static () => HapticFeedback.Play(HapticPreset.MediumImpact));
     }
 
-    // TODO(issue 25): heard from OnChallengeWaveCompletedSignal once the waves raise it.
     public void ProcessChallengeComplete()
     {
         Show(startOnly: false, CompleteId).AppendCallback(GrantPlayerLevel);
@@ -47,6 +49,8 @@ public sealed class ChallengeView : View
     protected override void Start()
     {
         base.Start();
+        Listen(OnChallengeWaveStartedSignal, OnStarted);
+        Listen(OnChallengeWaveCompletedSignal, OnCompleted);
         if (canvasGroup.IsAlive())
             canvasGroup!.Alpha = 0f;
         SceneObject.SetActive(false);
@@ -80,6 +84,10 @@ public sealed class ChallengeView : View
         _sequence = sequence;
         return sequence;
     }
+
+    private void OnStarted(EnemyBarracksView barracks) => ProcessChallengeStarted();
+
+    private void OnCompleted(EnemyBarracksView barracks) => ProcessChallengeComplete();
 
     private void HideBanner() => SceneObject.SetActive(false);
 

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
@@ -16,6 +17,9 @@ public sealed class FloatingCoinsTextView : View
 
     public Text? text;
     public Vector3 initialPos;
+
+    /// <summary>Written after the amount: " XP" on the experience a challenge pays.</summary>
+    public string suffix = string.Empty;
 
     private int _shownAmount = int.MinValue;
 
@@ -38,7 +42,7 @@ public sealed class FloatingCoinsTextView : View
     public void Play(int amount, bool animateByActivatingObject)
     {
         if (amount != _shownAmount && text.IsAlive())
-            text!.Value = "+" + amount;
+            text!.Value = "+" + amount + suffix;
         _shownAmount = amount;
         // Switching the object on plays the rise; one already on rises again from its place.
         if (SceneObject.IsActiveSelf)
@@ -66,6 +70,39 @@ public sealed class FloatingCoinsTextView : View
         tweens.Kill(label);
         label.Color = WithAlpha(label.Color, 1f);
         label.TweenAlpha(0f, RiseSeconds * 0.5f).SetDelay(RiseSeconds * 0.5f).SetLink(SceneObject);
+    }
+
+    /// <summary>
+    /// A "+N" label <paramref name="height"/> world units above <paramref name="parent"/>: a world
+    /// canvas a hundred units to the world unit that turns to the camera.
+    /// </summary>
+    public static FloatingCoinsTextView Create(Transform parent, float height, Color color, string suffix = "")
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var rect = new RectTransform();
+        var label = new SceneObject("FloatingCoinsText", rect);
+        label.SetActive(false);
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.LocalPosition = new Vector3(0f, height, 0f);
+        rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        rect.SizeDelta = new Vector2(180f, 52f);
+        Canvas canvas = label.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.FaceCamera = true;
+        var textRect = new RectTransform();
+        var textObject = new SceneObject("Text", textRect);
+        textRect.SetParent(rect, worldPositionStays: false);
+        textRect.Stretch();
+        Text text = textObject.AddComponent<Text>();
+        text.FontSize = 44f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = color;
+        text.RaycastTarget = false;
+        FloatingCoinsTextView view = label.AddComponent<FloatingCoinsTextView>();
+        view.text = text;
+        view.suffix = suffix;
+        label.SetActive(true);
+        return view;
     }
 
     private static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, alpha);

@@ -68,7 +68,7 @@ public sealed class GamePanelView : BasePanelView
     /// once the base has fallen, or after the level has ended.
     /// </summary>
     public bool CanPause =>
-        !ProgressManager.IsTutorLevel() && !EnemiesManager.IsGoingToWinLevel && !ProgressManager.IsBaseDead && !LevelEndLatch.IsLevelEnded;
+        !ProgressManager.IsTutorLevel() && !EnemiesManager.IsGoingToWinLevel && !ProgressManager.IsBaseDead && !LevelEndLatch.HasEnded;
 
     public void PauseClicked()
     {

@@ -1,36 +1,22 @@
-using HexKeep.Engine.Core;
-using HexKeep.Game.Core.Startup;
-
 namespace HexKeep.Game.Battle.LevelEnd;
 
 /// <summary>
-/// Lets a level end once: the first win or loss of a level is handled, and every later one,
-/// whoever raises it, is refused until the next level loads. So a level grants its reward once,
-/// passes once and opens one end panel.
+/// Lets a level end once. Several sources raise the win (the last barracks, the side battle, the
+/// attack level, the console), and a loss may follow a win; only the first end of a level counts.
+/// The level load opens it again.
 /// </summary>
-/// <remarks>
-/// A level is one load of the main scene; a reload through the loading scene makes a new one,
-/// so nothing has to reset the latch.
-/// </remarks>
 public sealed class LevelEndLatch
 {
-    private const int NoLevel = int.MinValue;
+    public bool HasEnded { get; private set; }
 
-    private int _endedLevel = NoLevel;
-
-    /// <summary>Whether the level in play has already ended.</summary>
-    public bool IsLevelEnded => _endedLevel != NoLevel && _endedLevel == CurrentLevel();
-
-    /// <summary>Marks the level in play as ended; false when it had ended already.</summary>
-    public bool TryEndLevel()
+    /// <summary>True for the first end of the level; false, and nothing to do, for every later one.</summary>
+    public bool TryEnd()
     {
-        int level = CurrentLevel();
-        if (_endedLevel == level)
+        if (HasEnded)
             return false;
-        _endedLevel = level;
+        HasEnded = true;
         return true;
     }
 
-    private static int CurrentLevel() =>
-        Runtime.RequireCurrent().Scenes.TryGetScene(FirstInitializer.MainSceneName, out Scene scene) ? scene.Handle : 0;
+    public void Reset() => HasEnded = false;
 }

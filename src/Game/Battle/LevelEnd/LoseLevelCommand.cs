@@ -1,11 +1,11 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Platform;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
-using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Battle.LevelEnd;
 
@@ -15,15 +15,19 @@ public sealed class LoseLevelCommand : Command
     [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
     [Inject] public BlockInputSignal BlockInputSignal { get; set; } = null!;
     [Inject] public LevelEndLatch LevelEndLatch { get; set; } = null!;
+    [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
 
     public override void Execute()
     {
-        Runtime.RequireCurrent().Log.Info("LoseLevelCommand execute");
-        if (!LevelEndLatch.TryEndLevel())
+        Log log = Runtime.RequireCurrent().Log;
+        // A barracks win still waiting would otherwise resume under the lose panel.
+        EnemiesManager.CancelPendingWin();
+        if (!LevelEndLatch.TryEnd())
         {
-            Debugger.LogWarning("The level has already ended; this loss is ignored", LogsCategory.Log);
+            log.Info("LoseLevelCommand ignored: the level has already ended");
             return;
         }
+        log.Info("LoseLevelCommand execute");
         BlockInputSignal.Dispatch(true);
         HapticFeedback.Play(HapticPreset.Failure);
         ScenesLoader.LoadScene(SceneType.LosePanel, null, true);

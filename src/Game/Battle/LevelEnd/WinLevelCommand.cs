@@ -34,12 +34,13 @@ public sealed class WinLevelCommand : Command
 
     public override void Execute()
     {
-        Runtime.RequireCurrent().Log.Info("WinLevelCommand execute");
-        if (!LevelEndLatch.TryEndLevel())
+        Log log = Runtime.RequireCurrent().Log;
+        if (!LevelEndLatch.TryEnd())
         {
-            Debugger.LogWarning("The level has already ended; this win is ignored", LogsCategory.Log);
+            log.Info("WinLevelCommand ignored: the level has already ended");
             return;
         }
+        log.Info("WinLevelCommand execute");
         int stage = ProgressManager.CurrentStageNum;
         int level = ProgressManager.LevelNumToPlay;
         if (level == 0)

@@ -2,6 +2,7 @@ using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Tests.Battle.LevelEnd;
@@ -12,23 +13,24 @@ namespace HexKeep.Game.Tests.Battle.Hud;
 public class HudPiecesTests
 {
     [Fact]
-    public void TheBarracksCounter_ReadsStandingOutOfStartingBarracks()
+    public void TheBarracksCounter_ReadsStandingOutOfStartingBarracks_AndSettlesInItsPlace()
     {
         using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
         EnemiesManager enemies = w.Get<EnemiesManager>();
-        enemies.BarracksCount = 3;
-        AliveEnemyBarracksCounterView counter = Make<AliveEnemyBarracksCounterView>(w);
-        counter.alliveEnemyBarrackText = counter.SceneObject.AddComponent<Text>();
+        AliveEnemyBarracksCounterView counter = w.World.Scenes.FindObjectOfType<AliveEnemyBarracksCounterView>()!;
+        w.World.StepSeconds(2.5f);
+        int standing = enemies.BarracksCount;
+        string atStart = counter.alliveEnemyBarrackText!.Value;
 
-        w.World.StepSeconds(0.5f);
-        string atStart = counter.alliveEnemyBarrackText.Value;
-        enemies.BarracksCount = 2;
+        EnemyBarracksView first = enemies.EnemyBarracks.First(b => !b.IsChallenge);
+        first.TakeDamage(1_000_000f);
         w.World.StepFrames(2);
 
-        Assert.Equal("3/3", atStart);
-        Assert.Equal("2/3", counter.alliveEnemyBarrackText.Value);
-        w.World.StepSeconds(2f);
+        Assert.True(standing >= 1, "the level has no regular barracks");
+        Assert.Equal($"{standing}/{standing}", atStart);
+        Assert.Equal($"{standing - 1}/{standing}", counter.alliveEnemyBarrackText.Value);
         Assert.Equal(1f, counter.Transform.LocalScale.X, precision: 3);
+        Assert.Equal(1f, counter.timerGroup!.Alpha, precision: 3);
     }
 
     [Fact]

@@ -131,7 +131,7 @@ public class WorldFeedbackTests
     {
         using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
         var payer = new SceneObject("Payer");
-        FloatingCoinsTextView label = WorldFeedbackBuilder.FloatingCoinsText(payer.Transform, 1f);
+        FloatingCoinsTextView label = FloatingCoinsTextView.Create(payer.Transform, 1f, BattleHudLook.CoinsText);
         w.World.StepFrames(1);
 
         label.Play(25, animateByActivatingObject: false);

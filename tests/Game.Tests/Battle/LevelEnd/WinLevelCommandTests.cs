@@ -25,7 +25,7 @@ public class WinLevelCommandTests
         Assert.Equal(129, w.Coins);
         Assert.True(w.World.Scenes.IsLoaded("MainScene"));
         Assert.Contains("\"stage\":1", w.ReadSave("LEVELS_INFO"));
-        Assert.Contains(w.World.LogLines, l => l.Message.Contains("The level has already ended", System.StringComparison.Ordinal));
+        Assert.Contains(w.World.LogLines, l => l.Message.Contains("WinLevelCommand ignored", System.StringComparison.Ordinal));
     }
 
     [Fact]

@@ -24,13 +24,6 @@ public static class WorldFeedbackBuilder
         pool.fxEntries.Add(new FXEntry { type = FXType.Damage, template = () => DamageNumber(FXType.Damage) });
         pool.fxEntries.Add(new FXEntry { type = FXType.DamageFx, template = () => DamageNumber(FXType.DamageFx) });
         pool.fxEntries.Add(new FXEntry { type = FXType.FlyingCoin, template = FlyingCoin, initialCount = 5 });
-        // Kinds whose art is not made yet get an empty object, so asking for one shows nothing
-        // instead of logging a missing template on every stun or blink.
-        foreach (FXType type in System.Enum.GetValues<FXType>())
-        {
-            if (!pool.fxEntries.Exists(e => e.type == type))
-                pool.fxEntries.Add(new FXEntry { type = type, template = () => new SceneObject(type.ToString()), initialCount = 0 });
-        }
         poolObject.SetActive(true);
         return pool;
     }

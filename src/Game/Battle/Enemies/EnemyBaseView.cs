@@ -422,8 +422,9 @@ public class EnemyBaseView : View, IEnemy
     protected static ITowerTarget? TowerOf(FieldHex hex) =>
         hex.HasBuildedTower && hex.buildedTowerView is ITowerTarget tower ? tower : null;
 
+    // A kind whose art is not made yet has no template: the unit goes without the effect.
     protected static SceneObject? TakeFx(FXType type, Vector3 position) =>
-        FXPool.Instance?.GetFX(type, position, Quaternion.Identity);
+        FXPool.Instance is { } pool && pool.Has(type) ? pool.GetFX(type, position, Quaternion.Identity) : null;
 
     protected static void ReturnFx(FXType type, SceneObject? fx)
     {

@@ -1,6 +1,7 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -22,9 +23,11 @@ public class BaseOffscreenIndicatorMediator : Mediator
             View.SetTarget(FindBase());
     }
 
-    // TODO(issue 23): track the player base's own object once it exists; its cell stands in.
+    // The base of the level in play; its cell stands in on a map without one.
     private Transform? FindBase()
     {
+        if (View.Runtime.Scenes.FindObjectOfType<PlayerBaseView>() is { } playerBase)
+            return playerBase.Transform;
         foreach (FieldHex hex in HexManager.AllHexes)
         {
             if (hex.spawnHexType == HexType.PlayerBase)

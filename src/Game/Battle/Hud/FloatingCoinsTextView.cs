@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -18,6 +19,9 @@ public sealed class FloatingCoinsTextView : View
     public Text? text;
     public Vector3 initialPos;
 
+    /// <summary>Fades the label with its backing; without one the text alone fades.</summary>
+    public CanvasGroup? group;
+
     /// <summary>Written after the amount: " XP" on the experience a challenge pays.</summary>
     public string suffix = string.Empty;
 
@@ -31,6 +35,8 @@ public sealed class FloatingCoinsTextView : View
         initialPos = Transform.LocalPosition;
         if (ProgressManager.IsTutorLevel())
             SceneObject.SetActive(false);
+        else if (group.IsAlive())
+            group!.Alpha = 0f;
         else if (text.IsAlive())
             text!.Color = WithAlpha(text.Color, 0f);
     }
@@ -64,6 +70,14 @@ public sealed class FloatingCoinsTextView : View
         tweens.Kill(Transform);
         Transform.LocalPosition = initialPos;
         Transform.TweenLocalPosition(initialPos + new Vector3(0f, RiseHeight, 0f), RiseSeconds).SetEase(Ease.OutQuad).SetId(RiseId).SetLink(SceneObject);
+        if (group.IsAlive())
+        {
+            CanvasGroup fading = group!;
+            tweens.Kill(fading);
+            fading.Alpha = 1f;
+            fading.TweenAlpha(0f, RiseSeconds * 0.5f).SetDelay(RiseSeconds * 0.5f).SetLink(SceneObject);
+            return;
+        }
         if (!text.IsAlive())
             return;
         Text label = text!;
@@ -73,35 +87,25 @@ public sealed class FloatingCoinsTextView : View
     }
 
     /// <summary>
-    /// A "+N" label <paramref name="height"/> world units above <paramref name="parent"/>: a world
-    /// canvas a hundred units to the world unit that turns to the camera.
+    /// A "+N" label on a dark pill <paramref name="height"/> world units above
+    /// <paramref name="parent"/>, on a world canvas that turns to the camera.
     /// </summary>
     public static FloatingCoinsTextView Create(Transform parent, float height, Color color, string suffix = "")
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var rect = new RectTransform();
-        var label = new SceneObject("FloatingCoinsText", rect);
-        label.SetActive(false);
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.LocalPosition = new Vector3(0f, height, 0f);
-        rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        rect.SizeDelta = new Vector2(180f, 52f);
-        Canvas canvas = label.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        var textRect = new RectTransform();
-        var textObject = new SceneObject("Text", textRect);
-        textRect.SetParent(rect, worldPositionStays: false);
-        textRect.Stretch();
-        Text text = textObject.AddComponent<Text>();
-        text.FontSize = 44f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        FloatingCoinsTextView view = label.AddComponent<FloatingCoinsTextView>();
-        view.text = text;
+        var size = new Vector2(suffix.Length > 0 ? 170f : 120f, 44f);
+        RectTransform rect = WorldUi.Canvas(parent, "CoinsText", new Vector3(0f, height, 0f), size, sortingOrder: 5);
+        rect.SceneObject.SetActive(false);
+        CanvasGroup group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        WorldUi.Image(rect, BuildingLook.CardBack, cornerRadius: 22f);
+        RectTransform textRect = WorldUi.Box(rect, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        FloatingCoinsTextView view = rect.SceneObject.AddComponent<FloatingCoinsTextView>();
+        view.text = WorldUi.Label(textRect, string.Empty, 36f, color);
+        view.group = group;
         view.suffix = suffix;
-        label.SetActive(true);
+        rect.SceneObject.SetActive(true);
         return view;
     }
 

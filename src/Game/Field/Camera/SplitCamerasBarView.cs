@@ -94,8 +94,8 @@ public sealed class SplitCamerasBarView : View
             ShowRefused();
             return;
         }
-        // TODO(issue 27): the pause panel comes with the battle's panels; until it is built, blocking
-        // input for a panel that never opens would leave the field dead, so the tap is refused.
+        // A world without the pause panel's scene (the bar on its own) refuses the tap: blocking
+        // input for a panel that never opens would leave the field dead.
         if (!Runtime.Scenes.HasBuilder(nameof(SceneType.PausePanel)))
         {
             ShowRefused();

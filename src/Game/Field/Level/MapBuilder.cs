@@ -112,7 +112,7 @@ public static class MapBuilder
         view.buildingCanvas = canvasView;
         view.healthBar = EnemyTemplates.BuildHealthBar(root.Transform, BuildingLook.HealthBarHeight);
         if (view is CityBuildingView cityHall)
-            cityHall.coinsText = FloatingCoinsText.Build(root.Transform, BuildingLook.ColliderSize.Y + 0.25f);
+            cityHall.coinsText = FloatingCoinsTextView.Create(root.Transform, BuildingLook.ColliderSize.Y + 0.25f, BuildingLook.CoinText);
         return view;
     }
 
@@ -128,7 +128,7 @@ public static class MapBuilder
         view.hitPointsShield = BuildingLook.BuildBar(root.Transform, "Shield", 1.3f, new Vector2(80f, 8f), BuildingLook.ShieldFill, towardBack: 0.62f);
         view.hitPointsShield.IsAlwaysShown = true;
         view.hitPointsShield.SceneObject.SetActive(false);
-        view.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 1.1f);
+        view.floatingCoinsText = FloatingCoinsTextView.Create(root.Transform, 1.1f, BuildingLook.CoinText);
         view.playerMesh = cityHall.visual;
         var ring = new SceneObject("LevelUp");
         ring.Transform.SetParent(root.Transform, worldPositionStays: false);

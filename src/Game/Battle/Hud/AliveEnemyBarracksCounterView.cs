@@ -27,7 +27,8 @@ public sealed class AliveEnemyBarracksCounterView : View
     public CanvasGroup? timerGroup;
 
     public int startAmountOfEnemyBases;
-    public Vector3 startPos;
+    /// <summary>Its settled place, as anchored in its parent (canvas units, y up).</summary>
+    public Vector2 startPos;
     public bool showedForTutor;
 
     private bool _isWaitingForReveal;
@@ -49,7 +50,8 @@ public sealed class AliveEnemyBarracksCounterView : View
         base.Start();
         Listen(EnemyBarrackDiedSignal, OnBarrackDied);
         Transform.LocalScale = Vector3.Zero;
-        startPos = Transform.LocalPosition;
+        if (Transform is RectTransform rect)
+            startPos = rect.AnchoredPosition;
         if (timerGroup.IsAlive())
             timerGroup!.Alpha = 0f;
         if (ProgressManager.IsTutorLevel())
@@ -82,6 +84,8 @@ public sealed class AliveEnemyBarracksCounterView : View
     private void PlayIntro()
     {
         Transform counter = Transform;
+        if (counter is not RectTransform rect)
+            return;
         Sequence? intro = null;
         intro = TweenManager.For(Runtime).NewSequence()
             .SetId(StartSequenceId)
@@ -99,11 +103,12 @@ public sealed class AliveEnemyBarracksCounterView : View
                     FadeInTimer();
                     return;
                 }
-                counter.LocalPosition = new Vector3(0f, -startY, 0f);
+                // Centred, startY under its parent's anchor: big in the upper middle of the screen.
+                rect.AnchoredPosition = new Vector2(0f, -startY);
             })
             .Append(counter.TweenScale(2f, 0.5f))
             .Insert(0.65f, counter.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 3, 0.5f))
-            .Append(counter.TweenLocalPosition(startPos, 0.5f))
+            .Append(rect.TweenAnchorPos(startPos, 0.5f))
             .Join(counter.TweenScale(1f, 0.5f))
             .AppendCallback(FadeInTimer);
     }

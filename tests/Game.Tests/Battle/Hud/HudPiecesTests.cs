@@ -5,6 +5,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
+using HexKeep.Game.Scenes;
 using HexKeep.Game.Tests.Battle.LevelEnd;
 
 namespace HexKeep.Game.Tests.Battle.Hud;
@@ -30,6 +31,7 @@ public class HudPiecesTests
         Assert.Equal($"{standing}/{standing}", atStart);
         Assert.Equal($"{standing - 1}/{standing}", counter.alliveEnemyBarrackText.Value);
         Assert.Equal(1f, counter.Transform.LocalScale.X, precision: 3);
+        Assert.Equal(GamePanelSceneBuilder.BarracksCounterPosition, ((RectTransform)counter.Transform).AnchoredPosition);
         Assert.Equal(1f, counter.timerGroup!.Alpha, precision: 3);
     }
 

@@ -23,6 +23,8 @@ public class WinLevelCommandTests
         Assert.Equal(meta + 20, w.Meta);
         // The 30 coins left over plus the next level's 99 of start money.
         Assert.Equal(129, w.Coins);
+        Assert.Equal(129, w.Progress.LevelProgressInfo!.Coins);
+        Assert.Matches("\"coins\":\\s*129", w.ReadSave("LEVEL_PROGRESS_INFO"));
         Assert.True(w.World.Scenes.IsLoaded("MainScene"));
         Assert.Contains("\"stage\":1", w.ReadSave("LEVELS_INFO"));
         Assert.Contains(w.World.LogLines, l => l.Message.Contains("WinLevelCommand ignored", System.StringComparison.Ordinal));

@@ -20,6 +20,11 @@ public static class FieldLook
     public static readonly Color EnemyCell = new(0.55f, 0.22f, 0.22f);
     public static readonly Color HoleCell = new(0.05f, 0.06f, 0.08f);
 
+    /// <summary>Cells offered to a dragged tower: bright for building, blue for merging, dull red where a skill forbids it.</summary>
+    public static readonly Color HighlightedCell = new(0.55f, 0.92f, 0.45f);
+    public static readonly Color MergeCell = new(0.42f, 0.7f, 0.98f);
+    public static readonly Color BlockedCell = new(0.5f, 0.32f, 0.3f);
+
     public static readonly List<Color> GreenColors = new()
     {
         new Color(0.36f, 0.66f, 0.34f), new Color(0.4f, 0.7f, 0.36f), new Color(0.33f, 0.62f, 0.32f),

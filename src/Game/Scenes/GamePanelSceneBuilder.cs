@@ -27,5 +27,6 @@ public static class GamePanelSceneBuilder
         canvas.SortingOrder = SortingOrder;
         canvasObject.AddComponent<CanvasScaler>();
         CurrencyCounterBuilder.Build(canvasObject.Transform, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
+        TowersPanelBuilder.Build(canvasObject.Transform);
     }
 }

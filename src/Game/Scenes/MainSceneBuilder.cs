@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Debug.Console;
@@ -45,6 +46,7 @@ public static class MainSceneBuilder
             kept.missionCamera = cameraView.missionCamera;
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
+        new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.

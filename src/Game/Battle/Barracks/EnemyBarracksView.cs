@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Field.Cells;
@@ -18,6 +19,8 @@ public sealed class EnemyBarracksView : View
 
     public int Health { get; set; } = 100;
 
+    public bool isDead { get; private set; }
+
     public FieldHex? Hex { get; private set; }
 
     /// <summary>The walking path from the barracks' cell to the base; its units share this list.</summary>
@@ -32,4 +35,15 @@ public sealed class EnemyBarracksView : View
     /// <summary>Called by the map each time it is built; finds the cell under the barracks.</summary>
     // TODO(issue 25): building the paths, waves and spawning arrive with the barracks.
     public void Init() => Hex = SceneObject.GetComponentInParent<FieldHex>();
+
+    /// <summary>A hit from a tower's bullet, cone or explosion.</summary>
+    // TODO(issue 25): the barracks' health bar, its fall and the win check arrive with the barracks.
+    public void TakeDamage(float damage)
+    {
+        if (isDead)
+            return;
+        Health -= (int)MathF.Ceiling(damage);
+        if (Health <= 0)
+            isDead = true;
+    }
 }

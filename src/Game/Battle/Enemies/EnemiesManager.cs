@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using HexKeep.Game.Battle.Barracks;
 
 namespace HexKeep.Game.Battle.Enemies;
 
@@ -7,6 +8,10 @@ public sealed class EnemiesManager
 {
     /// <summary>The field's live units, in spawn order.</summary>
     public List<EnemyBaseView> AttackingUnits { get; } = new();
+
+    /// <summary>The field's live barracks, read by towers and bullets.</summary>
+    // TODO(issue 25): the spawner fills it as barracks start and drops them as they fall.
+    public List<EnemyBarracksView> EnemyBarracks { get; } = new();
 
     /// <summary>True in the short wait between the last barracks falling and the win.</summary>
     public bool IsGoingToWinLevel { get; set; }
@@ -19,6 +24,7 @@ public sealed class EnemiesManager
     public void Reset()
     {
         AttackingUnits.Clear();
+        EnemyBarracks.Clear();
         IsGoingToWinLevel = false;
     }
 }

@@ -161,7 +161,8 @@ public static class EnemyTemplates
         destroyer.shootFX.SetActive(false);
     }
 
-    private static HealthBar BuildHealthBar(Transform parent, float height)
+    /// <summary>A world health bar over a unit or a tower, hidden while at full health.</summary>
+    public static HealthBar BuildHealthBar(Transform parent, float height)
     {
         var rect = new RectTransform();
         var root = new SceneObject("HealthBar", rect);

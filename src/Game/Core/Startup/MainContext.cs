@@ -1,5 +1,6 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
@@ -179,6 +180,8 @@ public sealed class MainContext : Context
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
+        binder.Bind<TowerShootSignal>().ToSingleton();
+        binder.Bind<OnHexSkillAcquiredSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -202,6 +205,20 @@ public sealed class MainContext : Context
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
         binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
         binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<TowerView>().To<TowerMediator>();
+        binder.Bind<AngleAttackTowerView>().To<AngleAttackTowerMediator>();
+        binder.Bind<FlamethrowerTowerView>().To<FlamethrowerTowerMediator>();
+        binder.Bind<FreezerTowerView>().To<FreezerTowerMediator>();
+        binder.Bind<IonBeamTowerView>().To<IonBeamTowerMediator>();
+        binder.Bind<OverHeatTowerView>().To<OverHeatTowerMediator>();
+        binder.Bind<BaseTowerView>().To<BaseTowerMediator>();
+        binder.Bind<BulletsSpawnerView>().To<BulletsSpawnerMediator>();
+        binder.Bind<BulletView>().To<BulletMediator>();
+        binder.Bind<TeslaBulletView>().To<TeslaBulletMediator>();
+        binder.Bind<MortarBulletView>().To<MortarBulletMediator>();
+        binder.Bind<BulletClasterView>().To<BulletClasterMediator>();
+        binder.Bind<TowersPanelView>().To<TowersPanelMediator>();
+        binder.Bind<TowerSlotView>().To<TowerSlotMediator>();
         binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();

@@ -6,6 +6,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Missions.Attack;
 
@@ -63,6 +64,18 @@ public sealed class FieldHex : View
 
     public BuildingView? buildingView { get; private set; }
 
+    /// <summary>The tower standing on the cell, set when it starts; its build link is <see cref="buildedTowerView"/>.</summary>
+    public Behaviour? towerView { get; private set; }
+
+    /// <summary>The hex skill drawn when the cell was bought, or none.</summary>
+    public BasicSkillInfo? AcquiredSkill { get; set; }
+
+    /// <summary>True while enemies walk out of the cell: no tower may be built on it then.</summary>
+    public bool isLockedHex { get; set; }
+
+    /// <summary>The look the cell shows while a tower is dragged; none when not highlighted.</summary>
+    public HexHighlight Highlight { get; private set; }
+
     public int CoordinatesX { get; private set; }
     public int CoordinatesY { get; private set; }
 
@@ -78,8 +91,10 @@ public sealed class FieldHex : View
 
     public Behaviour? CurrentTower => HasBuildedTower ? buildedTowerView : null;
 
+    // A cell that holds a building is not free either: a tower there would stand inside it.
     public bool IsFreeForBuildingTower =>
-        spawnHexType == HexType.Empty && !HasBuildedTower && HexVisibilityState == HexVisibilityState.Purchased;
+        spawnHexType == HexType.Empty && !HasBuildedTower && HexVisibilityState == HexVisibilityState.Purchased
+        && !isLockedHex && BuildingView is null;
 
     public bool IsShownToPlayer => HexVisibilityState != HexVisibilityState.Closed;
 
@@ -202,6 +217,80 @@ public sealed class FieldHex : View
 
     public void OnTowerRemoved() => buildedTowerView = null;
 
+    /// <summary>Draws a hex skill for the cell, stores it and tells the field; none when the list is empty.</summary>
+    public BasicSkillInfo? AcquireRandomSkill()
+    {
+        if (_hexManager is null)
+            return null;
+        Battle.Skills.SkillsManager skills = _hexManager.SkillsManager;
+        BalanceConfig balance = _hexManager.Config.BalanceConfig;
+        List<BasicSkillInfo> pool = balance.HexSkills;
+        if (skills.NegativeHexCooldown > 0)
+        {
+            pool = pool.FindAll(s => s.Positive);
+            skills.NegativeHexCooldown--;
+        }
+        if (pool.Count == 0)
+            return null;
+        BasicSkillInfo skill = skills.GetWeightedRandomSkill(pool);
+        AcquiredSkill = skill;
+        if (!skill.Positive)
+            skills.NegativeHexCooldown = balance.NegativeHexCooldown;
+        _hexManager.OnHexSkillAcquiredSignal.Dispatch(skill, this);
+        return skill;
+    }
+
+    /// <summary>The last enemy walked out of the cell: it may hold a tower again.</summary>
+    public void OnAllEnemySpawned() => isLockedHex = false;
+
+    /// <summary>Called by a tower when it starts; on the attack level the cell counts as the enemy's.</summary>
+    public void RegisterTower(Behaviour tower) => towerView = tower;
+
+    /// <summary>
+    /// Called by a dying tower: the cell and its neighbours are sold, unless the tower is the old
+    /// one of a merge, whose successor takes the cell over.
+    /// </summary>
+    public void OnTowerDestroyed(Behaviour tower, bool isMerging)
+    {
+        if (towerView == tower)
+            towerView = null;
+        if (buildedTowerView == tower)
+            buildedTowerView = null;
+        if (!isMerging)
+            SellSelfAndNeighbours();
+    }
+
+    /// <summary>The cell, then each neighbour, goes back on sale unless a building or tower still stands there.</summary>
+    public void SellSelfAndNeighbours()
+    {
+        spawnHexType = HexType.Empty;
+        Sell(this);
+        if (_hexManager is null)
+            return;
+        List<FieldHex> neighbours = _hexManager.GetNeighbours(this);
+        for (int i = 0; i < neighbours.Count; i++)
+            Sell(neighbours[i]);
+    }
+
+    /// <summary>Shows (or clears) the look of a cell offered to a dragged tower.</summary>
+    public void HighLight(bool status, bool isBlocked, bool isForMerging)
+    {
+        if (status)
+        {
+            Highlight = isForMerging ? HexHighlight.Merge : isBlocked ? HexHighlight.Blocked : HexHighlight.Build;
+            if (MeshRenderer is not null)
+                MeshRenderer.Material.Color = isForMerging ? FieldLook.MergeCell : isBlocked ? FieldLook.BlockedCell : FieldLook.HighlightedCell;
+        }
+        else
+        {
+            Highlight = HexHighlight.None;
+            SetStateColor();
+        }
+        IsHighlightedForBuilding = status && !isBlocked;
+        IsHighlightedForMerging = status && isForMerging;
+        OnVisibilityStateChangedSignal.Dispatch(true);
+    }
+
     /// <summary>Looks for a building among the cell's children and keeps it as the cell's building.</summary>
     public BuildingView? GetBuilding()
     {
@@ -242,6 +331,16 @@ public sealed class FieldHex : View
     }
 
     protected override void OnDestroy() => _turnOver?.Kill();
+
+    private static void Sell(FieldHex hex)
+    {
+        if (hex.HexVisibilityState != HexVisibilityState.Purchased || hex.BuildingView is not null || hex.towerView.IsAlive() || hex.HasBuildedTower)
+            return;
+        if (hex.spawnHexType != HexType.Empty)
+            return;
+        hex.priceLabel?.SetActive(true);
+        hex.SetVisibilityState(HexVisibilityState.CanBePurchased);
+    }
 
     private Color Pick(List<Color> range) =>
         range.Count == 0 ? Color.Gray : range[Runtime.Random.Next(range.Count)];

@@ -64,6 +64,9 @@ public sealed partial class HexManager
         if (!ReferenceEquals(hexes, AllHexes))
             yield break;
         RestoreBoughtHexes();
+        RestoreFreeOpenedHexes();
         FinishRestoring();
+        // After the replay, so the towers' own saves are not taken for the replay's.
+        RestoreTowers();
     }
 }

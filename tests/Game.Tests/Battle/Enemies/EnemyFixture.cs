@@ -51,7 +51,7 @@ internal sealed class EnemyFixture : IDisposable
 
     public EnemiesManager Enemies { get; } = new();
 
-    public TowersManager Towers { get; } = new();
+    public TowersManager Towers => Field.Towers;
 
     public CommonOptions Options { get; }
 

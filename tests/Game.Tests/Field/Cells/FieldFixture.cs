@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -36,13 +37,19 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Options)
             .Bind(new InterManager())
             .Bind(new AttackManager())
-            .Bind(new AnalyticsManager());
+            .Bind(new AnalyticsManager())
+            .Bind(Progress.Skills)
+            .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal);
         Tutor = Bindings.Inject(new TutorManager());
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
+        Towers = new TowersManager();
+        Bindings.Bind(Towers);
         Hex = Bindings.Inject(new HexManager());
         Hex.Init();
         Bindings.Bind(Hex);
+        Bindings.Inject(Towers);
+        Towers.Init();
         Paths = Bindings.Inject(new PathfindingManager());
     }
 
@@ -58,6 +65,8 @@ internal sealed class FieldFixture : IDisposable
     public TouchManager Touch { get; }
 
     public HexManager Hex { get; }
+
+    public TowersManager Towers { get; }
 
     public TutorManager Tutor { get; }
 

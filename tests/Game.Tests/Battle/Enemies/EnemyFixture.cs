@@ -22,7 +22,8 @@ namespace HexKeep.Game.Tests.Battle.Enemies;
 /// </summary>
 internal sealed class EnemyFixture : IDisposable
 {
-    public EnemyFixture(string[] layout)
+    /// <param name="beforeMap">Runs before the map is built, for a test that starts from saved progress.</param>
+    public EnemyFixture(string[] layout, Action<FieldFixture>? beforeMap = null)
     {
         Field = new FieldFixture();
         Field.Progress.Config.balanceConfig.TimeToDestroyTower = 4f;
@@ -37,6 +38,7 @@ internal sealed class EnemyFixture : IDisposable
         };
         Attack.Init();
         Field.Hex.AttackManager = Attack;
+        beforeMap?.Invoke(Field);
         Field.BuildMap(layout);
         DamagePlayerBase.AddListener(BaseDamage.Add);
     }

@@ -9,6 +9,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Tests.Battle.Enemies;
+using HexKeep.Game.Tests.Field.Cells;
 using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Battle.Towers;
@@ -22,9 +23,9 @@ internal sealed class TowerFixture : IDisposable
 {
     public static readonly string[] Row = { "ooooooooo", "oooBooooo", "ooooooooo" };
 
-    public TowerFixture(string[] layout)
+    public TowerFixture(string[] layout, Action<FieldFixture>? beforeMap = null)
     {
-        Enemy = new EnemyFixture(layout);
+        Enemy = new EnemyFixture(layout, beforeMap);
         Balance.TowersHP = 100;
         Enemy.Field.Bindings.Bind(Enemy.Enemies).Bind(Enemy.Attack).Bind(Enemy.TowerBuilt).Bind(Enemy.TowerDestroyed);
         Towers.CreateTower = (type, mergeLevel) => Bindings.Inject(TowerTemplates.Create(type, mergeLevel));

@@ -77,10 +77,14 @@ public class AngleAttackTowerView : TowerView
         }
     }
 
+    // Measured on the ground plane: the muzzle sits up on the model, and a unit close by would
+    // otherwise fall below the cone however straight ahead it stood.
     private bool IsWithinCone(Vector3 position, float halfAngle)
     {
         Vector3 v = position - shootingPoint.Position;
+        v.Y = 0f;
         Vector3 forward = shootingPoint.Forward;
+        forward.Y = 0f;
         float lengths = v.Length() * forward.Length();
         if (lengths < 1e-5f)
             return 0f <= halfAngle;

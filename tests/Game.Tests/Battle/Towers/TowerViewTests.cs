@@ -241,4 +241,26 @@ public class TowerViewTests
 
         Assert.Equal(new[] { 0f, 7.5f, 15f, 15f, -15f, 15f }, degrees.Select(d => System.MathF.Round(d, 2)));
     }
+
+    [Fact]
+    public void ConeTower_HitsEveryUnitInItsConeInvulnerableOnesTooAndNeverCritically()
+    {
+        using var f = new TowerFixture(TowerFixture.Row);
+        f.Configure(TowerType.Freezer, new FreezerTowerInfo { Range = 3, FireRate = 1f, Damage = 5f, AngleOfAttack = 40f, SpeedMultiplier = 0.5f, TimeOfEffect = 2f });
+        f.Enemy.Skills.PlayerAcquiredSkills.Add(new CritEveryNthShotInfo { N = 1 });
+        var tower = (FreezerTowerView)f.Build(TowerType.Freezer, 2, 1);
+        EnemyBaseView ahead = f.Unit(4, 1);
+        EnemyBaseView shielded = f.Unit(5, 1);
+        shielded.IsInvulnerable = true;
+        EnemyBaseView behind = f.Unit(0, 1);
+
+        f.World.StepSeconds(1.5f);
+
+        Assert.True(ahead.currentHp < 100f && shielded.currentHp < 100f);
+        Assert.Equal(100f, behind.currentHp);
+        Assert.Equal(0, (100f - ahead.currentHp) % 5f);
+        Assert.True(ahead.SpeedMultiplier < 1f);
+        Assert.Empty(f.Shots);
+        Assert.True(tower.wasShooting);
+    }
 }

@@ -207,4 +207,19 @@ public class TowersManagerTests
         Assert.Equal(1, f.Enemy.Field.Progress.Progress.TowerLevels[TowerType.Sniper]);
         Assert.Equal(TowerType.Sniper, heard);
     }
+
+    [Fact]
+    public void BuiltTower_RevealsItsFirstRingAtOnceAndTheNextAfterAWave()
+    {
+        using var f = new TowerFixture(TowerFixture.Row);
+        f.Configure(TowerType.MachineGun, new TowerInfo { Range = 2, FireRate = 1f });
+
+        f.Build(TowerType.MachineGun, 6, 1);
+        f.World.StepFrames(1);
+        var atOnce = (f.Cell(7, 1).HexVisibilityState, f.Cell(8, 1).HexVisibilityState);
+        f.World.StepSeconds(0.45f);
+
+        Assert.Equal((HexVisibilityState.Visible, HexVisibilityState.Closed), atOnce);
+        Assert.Equal(HexVisibilityState.Visible, f.Cell(8, 1).HexVisibilityState);
+    }
 }

@@ -140,6 +140,7 @@ public static class Program
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             ScreenshotEvery = options.ScreenshotEvery,
             InputScript = script,
+            DisplayLostExitCode = ExitNoDisplay,
         };
         if (!RaylibHost.TryOpen(runtime, hostOptions, GameTexts(runtime), out RaylibHost? host, out string reason))
         {

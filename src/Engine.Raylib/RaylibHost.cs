@@ -78,14 +78,18 @@ public sealed class RaylibHost : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
         host = null;
-        if (!DisplayProbe.IsDisplayAvailable(out string why))
+        if (!DisplayProbe.TryProbe(out string why, out int screenWidth, out int screenHeight))
         {
             reason = $"No display can be opened ({why}).";
             return false;
         }
+        (int width, int height) = FitScreen(options.Width, options.Height, screenWidth, screenHeight);
+        if (width != options.Width || height != options.Height)
+            runtime.Log.Warning($"A window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {width} x {height}.");
+        DisplayProbe.ExitOnDisplayLoss($"{options.Title}: the connection to the display was lost.", options.DisplayLostExitCode);
         RaylibLog.Install(runtime.Log);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             reason = "The window did not open.";
@@ -143,6 +147,24 @@ public sealed class RaylibHost : IDisposable
         AudioDevice.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         RaylibLog.Uninstall();
+    }
+
+    /// <summary>
+    /// The window size that fits a screen: the size asked for, or, when it is larger than the
+    /// screen, the same shape scaled down until it fits. A screen of unknown size (0) takes any.
+    /// </summary>
+    public static (int Width, int Height) FitScreen(int width, int height, int screenWidth, int screenHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        double scale = 1.0;
+        if (screenWidth > 0 && width > screenWidth)
+            scale = Math.Min(scale, screenWidth / (double)width);
+        if (screenHeight > 0 && height > screenHeight)
+            scale = Math.Min(scale, screenHeight / (double)height);
+        if (scale >= 1.0)
+            return (width, height);
+        return (Math.Max(1, (int)Math.Floor(width * scale)), Math.Max(1, (int)Math.Floor(height * scale)));
     }
 
     /// <summary>"shot.png" at frame 60 with an interval becomes "shot-000060.png".</summary>

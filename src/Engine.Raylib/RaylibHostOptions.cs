@@ -30,6 +30,9 @@ public sealed record RaylibHostOptions
     /// <summary>Played instead of the real mouse and keyboard, for repeatable runs.</summary>
     public InputScript? InputScript { get; init; }
 
+    /// <summary>The process's exit code when the display goes away while the window is open.</summary>
+    public int DisplayLostExitCode { get; init; } = 3;
+
     /// <summary>The TTF font to load; null looks for DejaVu Sans.</summary>
     public string? FontPath { get; init; }
 }

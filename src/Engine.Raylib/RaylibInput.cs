@@ -13,8 +13,10 @@ namespace HexKeep.Engine.Raylib;
 public sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Native)[] KeyMap = CreateKeyMap();
+    private static readonly Key[] KeyByNative = CreateNativeLookup();
 
     private readonly char[] _text = new char[64];
+    private readonly KeyTaps _taps = new();
     private RawInputFrame _frame;
 
     /// <summary>Polls the device as it is now; call once per frame on the window's thread.</summary>
@@ -27,12 +29,21 @@ public sealed class RaylibInput
         _frame.SetMouseButton(1, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right));
         _frame.SetMouseButton(2, Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle));
         _frame.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMove();
-        _frame.KeysDown = default;
+        KeySet held = default;
         for (int i = 0; i < KeyMap.Length; i++)
         {
             if (Raylib_cs.Raylib.IsKeyDown(KeyMap[i].Native))
-                _frame.KeysDown.Add(KeyMap[i].Key);
+                held.Add(KeyMap[i].Key);
         }
+        // raylib queues each press, so a key that went down and up within the frame is still there.
+        KeySet tapped = default;
+        int native;
+        while ((native = (int)Raylib_cs.Raylib.GetKeyPressed()) != 0)
+        {
+            if ((uint)native < (uint)KeyByNative.Length)
+                tapped.Add(KeyByNative[native]);
+        }
+        _frame.KeysDown = _taps.Merge(held, tapped);
         int length = 0;
         int codepoint;
         while ((codepoint = Raylib_cs.Raylib.GetCharPressed()) != 0)
@@ -64,6 +75,17 @@ public sealed class RaylibInput
                 return KeyMap[i].Native;
         }
         return KeyboardKey.Null;
+    }
+
+    private static Key[] CreateNativeLookup()
+    {
+        int size = 0;
+        for (int i = 0; i < KeyMap.Length; i++)
+            size = Math.Max(size, (int)KeyMap[i].Native + 1);
+        var lookup = new Key[size];
+        for (int i = 0; i < KeyMap.Length; i++)
+            lookup[(int)KeyMap[i].Native] = KeyMap[i].Key;
+        return lookup;
     }
 
     private static (Key, KeyboardKey)[] CreateKeyMap()

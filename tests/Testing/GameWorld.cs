@@ -51,7 +51,8 @@ public sealed class GameWorld : IDisposable
     {
         TestWorld world = TestWorld.Create(dataRoot: dataRoot ?? DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
         GameScenes.Register(world.Runtime);
-        EventSystem.For(world.Runtime);
+        // No event system is added here: the game's first scene makes its own, and a test world
+        // that made one would hide a game that forgot to.
         world.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
         return new GameWorld(world);
     }

@@ -40,7 +40,8 @@ public sealed class ProgramRun
     }
 
     /// <summary>Runs the program with its arguments; <paramref name="environment"/> entries with a null value are removed.</summary>
-    public static ProgramRun Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    /// <param name="onOutputLine">Called with each line the program prints, as it prints it, on a thread of its own.</param>
+    public static ProgramRun Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, Action<string>? onOutputLine = null)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "HexKeep.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -66,7 +67,14 @@ public sealed class ProgramRun
         using var process = new Process { StartInfo = start };
         var output = new StringBuilder();
         var errors = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+                return;
+            lock (output)
+                output.AppendLine(e.Data);
+            onOutputLine?.Invoke(e.Data);
+        };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
         process.Start();
         process.BeginOutputReadLine();

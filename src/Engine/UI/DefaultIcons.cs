@@ -42,6 +42,7 @@ public static class DefaultIcons
             Box(0.43f, 0.09f, 0.57f, 0.6f, Color.White, 0.07f), Box(0.25f, 0.49f, 0.81f, 0.91f, Color.White, 0.12f));
         set.Add("Cross", Line(0.15f, 0.15f, 0.85f, 0.85f, 0.22f, Outline), Line(0.85f, 0.15f, 0.15f, 0.85f, 0.22f, Outline),
             Line(0.18f, 0.18f, 0.82f, 0.82f, 0.13f, new Color(0.95f, 0.3f, 0.3f)), Line(0.82f, 0.18f, 0.18f, 0.82f, 0.13f, new Color(0.95f, 0.3f, 0.3f)));
+        set.Add("Pause", Box(0.2f, 0.12f, 0.42f, 0.88f, Color.White, 0.05f), Box(0.58f, 0.12f, 0.8f, 0.88f, Color.White, 0.05f));
     }
 
     private static IconShape[] Arrow(float tipX, float tipY, float bx, float by, float cx, float cy, float l, float t, float r, float b) => new[]

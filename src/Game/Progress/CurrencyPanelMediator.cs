@@ -1,6 +1,7 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Goals;
 
 namespace HexKeep.Game.Progress;
 
@@ -20,6 +21,9 @@ public sealed class CurrencyPanelMediator : Mediator
 
     [Inject]
     public CommonOptions CommonOptions { get; set; } = null!;
+
+    [Inject]
+    public GoalsManager GoalsManager { get; set; } = null!;
 
     [Inject]
     public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
@@ -47,7 +51,9 @@ public sealed class CurrencyPanelMediator : Mediator
     {
         View.SetCurrencyText(CurrencyManager.GetAmount(View.currencyType), !_isInited, changed);
         _isInited = true;
-        // TODO: a coin counter asks the goals to re-check the accumulate-money goal here, once GoalsManager has UpdateGoalProgress.
+        // The coin counter is where a held balance is seen, so it reports it to the goals.
+        if (View.currencyType == CurrencyType.Coin && changed == CurrencyType.Coin)
+            GoalsManager.UpdateGoalProgress(GoalType.AccumulateMoney);
     }
 
     // Until the split screen sets a mode the window shows the field alone, which is build-only:

@@ -12,6 +12,16 @@ namespace HexKeep.Game.Progress;
 /// </summary>
 public static class ItemDatasHelper
 {
+    /// <summary>
+    /// A treasure's rewards: its drop count of rows drawn by weight, each with an amount in its
+    /// range. It lives here, beside the draw, because configuration records know nothing of items.
+    /// </summary>
+    public static List<ItemData> GetItemDatas(this TreasureConfig treasure, ItemsManager itemsManager)
+    {
+        ArgumentNullException.ThrowIfNull(treasure);
+        return GetItemDatasFromRewardsConfig(itemsManager, treasure.DropCount, treasure.Rewards);
+    }
+
     /// <summary>Draws up to <paramref name="dropCount"/> rows and turns each into an item with a random amount in its range.</summary>
     public static List<ItemData> GetItemDatasFromRewardsConfig(ItemsManager itemsManager, int dropCount, List<RewardConfig> rewards)
     {

@@ -74,7 +74,7 @@ public sealed partial class ProgressManager
     /// </summary>
     public void LevelPassed()
     {
-        // TODO: empty GoalsManager's current goals here once the level goals exist.
+        GoalsManager.ClearGoals();
         LevelPassedSignal.Dispatch();
         GameNum++;
         if (CurrentStageNum == 0)

@@ -1,11 +1,13 @@
-using System;
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
-using Newtonsoft.Json;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Roads;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json;
 
 namespace HexKeep.Game.Progress;
 
@@ -130,6 +132,40 @@ public sealed partial class ProgressManager
         else
             entry.Level = level;
         SaveLevelProgressInfo(false);
+    }
+
+    /// <summary>Records a finished road by the cells of its two buildings.</summary>
+    public void RoadBuilt(Road road)
+    {
+        if (TryGetRoadCells(road, out SimpleVector4Int cells))
+            RoadBuilt(cells);
+    }
+
+    public void RoadDestroyed(Road road)
+    {
+        if (TryGetRoadCells(road, out SimpleVector4Int cells))
+            RoadDestroyed(cells);
+    }
+
+    public void BuildingUpgraded(BuildingView building)
+    {
+        if (building.Hex is { } hex)
+            BuildingUpgraded(new SimpleVector2Int(hex.CoordinatesX, hex.CoordinatesY), building.Level);
+    }
+
+    public void CollectedResourcesRefreshed(BuildingView building, IReadOnlyDictionary<ResourceType, int> resources)
+    {
+        if (building.Hex is { } hex)
+            CollectedResourcesRefreshed(new SimpleVector2Int(hex.CoordinatesX, hex.CoordinatesY), resources);
+    }
+
+    private static bool TryGetRoadCells(Road road, out SimpleVector4Int cells)
+    {
+        cells = default;
+        if (road.RoadStart?.Hex is not { } from || road.RoadEnd?.Hex is not { } to)
+            return false;
+        cells = new SimpleVector4Int(from.CoordinatesX, from.CoordinatesY, to.CoordinatesX, to.CoordinatesY);
+        return true;
     }
 
     public void CityHallMoneyChanged(int moneyEarned)

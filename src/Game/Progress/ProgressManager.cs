@@ -5,6 +5,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Goals;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -157,6 +158,10 @@ public sealed partial class ProgressManager
 
     [Inject]
     public TutorLevelFinishedSignal TutorLevelFinishedSignal { get; set; } = null!;
+
+    /// <summary>Its goals are emptied when a level is passed.</summary>
+    [Inject]
+    public GoalsManager GoalsManager { get; set; } = null!;
 
     /// <summary>The local clock the session time is read from; tests set a fixed one.</summary>
     public Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;

@@ -2,20 +2,20 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// Lays out one currency counter: a dark pill hanging from the top of its parent with the
-/// currency's icon, the balance and the shop's plus sign. Sizes are canvas units of the
-/// 1080 x 1920 reference, chosen to read at a glance on the default window.
+/// currency's icon, the balance and the shop's plus sign, sized by <see cref="HudLook"/>.
 /// </summary>
 public static class CurrencyCounterBuilder
 {
-    public static readonly Vector2 Size = new(400f, 120f);
-    private const float IconSize = 96f;
-    private const float FontSize = 72f;
+    public static readonly Vector2 Size = HudLook.CounterSize;
+    private const float IconSize = HudLook.CounterIconSize;
+    private const float FontSize = HudLook.CounterFontSize;
 
     /// <param name="anchoredPosition">The shown place, measured from the parent's top centre (y up).</param>
     public static CurrencyPanelView Build(Transform parent, CurrencyType type, Vector2 anchoredPosition,
@@ -38,7 +38,7 @@ public static class CurrencyCounterBuilder
         background.RectTransform.Stretch();
         background.Type = ImageType.Sliced;
         background.CornerRadius = Size.Y * 0.5f;
-        background.Color = new Color(0.06f, 0.07f, 0.12f, 0.78f);
+        background.Color = HudLook.CounterBack;
         background.RaycastTarget = true;
 
         RectTransform iconRect = Child(shake, "Icon");
@@ -65,8 +65,8 @@ public static class CurrencyCounterBuilder
         RectTransform plusRect = Child(shake, "Plus");
         plusRect.AnchorMin = plusRect.AnchorMax = new Vector2(1f, 0.5f);
         plusRect.Pivot = new Vector2(1f, 0.5f);
-        plusRect.SizeDelta = new Vector2(80f, 80f);
-        plusRect.AnchoredPosition = new Vector2(-20f, 0f);
+        plusRect.SizeDelta = new Vector2(IconSize * 0.8f, IconSize * 0.8f);
+        plusRect.AnchoredPosition = new Vector2(-16f, 0f);
         Image plusDisc = plusRect.SceneObject.AddComponent<Image>();
         plusDisc.Sprite = "Circle";
         plusDisc.Color = new Color(0.3f, 0.8f, 0.3f);
@@ -75,7 +75,7 @@ public static class CurrencyCounterBuilder
         plusTextRect.Stretch();
         Text plusText = plusTextRect.SceneObject.AddComponent<Text>();
         plusText.Value = "+";
-        plusText.FontSize = 64f;
+        plusText.FontSize = FontSize * 0.9f;
         plusText.Alignment = TextAnchor.MiddleCenter;
         plusText.Color = Color.White;
         plusText.RaycastTarget = false;

@@ -1,13 +1,16 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Utils;
 using Color = HexKeep.Engine.Core.Color;
 
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
-/// The few layout shapes the scene builders need: a screen canvas on the reference resolution,
-/// rectangles hung from their parent by anchors, labels and a read-only bar.
+/// The few layout shapes the scene builders need: a screen canvas on the interface's one scale
+/// (<see cref="HudLook"/>), rectangles hung from their parent by anchors, labels, buttons and a
+/// read-only bar.
 /// </summary>
 public static class SceneUi
 {
@@ -40,9 +43,36 @@ public static class SceneUi
         canvas.SortingOrder = sortingOrder;
         canvas.OverrideSorting = parent is not null;
         CanvasScaler scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280f, 1024f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ReferenceResolution = HudLook.ReferenceResolution;
+        scaler.MatchWidthOrHeight = HudLook.MatchWidthOrHeight;
         return canvas;
+    }
+
+    /// <summary>A child that fills the window's safe area, for HUD pieces that must keep clear of notches and bars.</summary>
+    public static RectTransform SafeArea(Transform parent)
+    {
+        RectTransform rect = Stretched(parent, "SafeArea");
+        rect.SceneObject.AddComponent<SafeAreaHelper>();
+        return rect;
+    }
+
+    /// <summary>A square button with an icon drawn from the icon set, in the HUD's colours.</summary>
+    public static Button IconButton(RectTransform rect, string icon, out Image face) => IconButton(rect, icon, out face, out _);
+
+    /// <inheritdoc cref="IconButton(RectTransform, string, out Image)"/>
+    public static Button IconButton(RectTransform rect, string icon, out Image face, out Image iconImage)
+    {
+        face = Fill(rect, HudLook.Button, HudLook.ButtonCorner);
+        Button button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        RectTransform iconRect = Box(rect, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HudLook.ButtonIconSize, HudLook.ButtonIconSize));
+        Image image = iconRect.SceneObject.AddComponent<Image>();
+        image.Sprite = icon;
+        image.PreserveAspect = true;
+        image.Color = HudLook.ButtonIcon;
+        image.RaycastTarget = false;
+        iconImage = image;
+        return button;
     }
 
     /// <summary>A child that fills its parent.</summary>
@@ -105,7 +135,7 @@ public static class SceneUi
         Button button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = back;
         button.OnClick.AddListener(onClick);
-        Label(Stretched(rect, "Label"), label, 28f);
+        Label(Stretched(rect, "Label"), label, 40f);
         return button;
     }
 

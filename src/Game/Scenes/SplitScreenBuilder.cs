@@ -4,6 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 using Color = HexKeep.Engine.Core.Color;
 using HexKeep.Game.Field.Camera;
@@ -29,10 +31,15 @@ public static class SplitScreenBuilder
 
     public const float MissionCameraSize = 3f;
 
-    public static readonly Color MissionGround = new(0.55f, 0.47f, 0.33f);
-    public static readonly Color MissionPath = new(0.45f, 0.37f, 0.26f);
+    public static readonly Color MissionGround = new(0.4f, 0.5f, 0.33f);
+    public static readonly Color MissionPath = new(0.63f, 0.54f, 0.38f);
+    public static readonly Color MissionPathEdge = new(0.5f, 0.42f, 0.3f);
+    public static readonly Color MissionBush = new(0.26f, 0.42f, 0.25f);
+    public static readonly Color MissionStone = new(0.5f, 0.5f, 0.52f);
+    public const float MissionGroundWidth = 160f;
+    public const float MissionGroundDepth = 40f;
+    private const int MissionDecorCount = 36;
     public static readonly Color MissionBackground = new(0.12f, 0.1f, 0.09f);
-    public static readonly Color StripColor = new(0.05f, 0.06f, 0.09f);
 
     /// <summary>Builds the cameras and the split screen; returns the rig.</summary>
     public static CameraView Build(Runtime runtime, Vector3 lookAt)
@@ -97,16 +104,37 @@ public static class SplitScreenBuilder
         return camera;
     }
 
-    // The side battle's own map comes with the missions; until then its half shows bare ground
-    // with the lane the units will walk, so the half does not read as a rendering fault.
+    // The side battle's own map comes with the missions; until then its half shows open ground
+    // with the lane the units will walk. The ground reaches far past what the widest half shows
+    // (a 1280 x 720 window in build priority sees some 43 units across), so no edge is ever seen.
     private static void BuildMissionGround()
     {
         var ground = new SceneObject("MissionGround");
         ground.Transform.Position = MissionOrigin + new Vector3(0f, -0.1f, 0f);
-        AddBox(ground, new Vector3(40f, 0.2f, 24f), MissionGround);
+        AddBox(ground, new Vector3(MissionGroundWidth, 0.2f, MissionGroundDepth), MissionGround);
         var lane = new SceneObject("MissionLane");
         lane.Transform.Position = MissionOrigin + new Vector3(0f, 0.01f, 0f);
-        AddBox(lane, new Vector3(40f, 0.02f, 1.6f), MissionPath);
+        AddBox(lane, new Vector3(MissionGroundWidth, 0.02f, 1.6f), MissionPath);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var edge = new SceneObject("MissionLaneEdge");
+            edge.Transform.Position = MissionOrigin + new Vector3(0f, 0.015f, side * 0.85f);
+            AddBox(edge, new Vector3(MissionGroundWidth, 0.02f, 0.1f), MissionPathEdge);
+        }
+        // A few stones and bushes either side of the lane, placed by a fixed rule so every run looks alike.
+        for (int i = 0; i < MissionDecorCount; i++)
+        {
+            float x = (i - MissionDecorCount / 2) * 2.3f + (i * 37 % 10) * 0.09f;
+            float side = i % 2 == 0 ? 1f : -1f;
+            float z = side * (1.5f + (i * 53 % 10) * 0.16f);
+            bool isBush = i % 3 != 0;
+            var decor = new SceneObject(isBush ? "Bush" : "Stone");
+            decor.Transform.Position = MissionOrigin + new Vector3(x, isBush ? 0.18f : 0.1f, z);
+            MeshRenderer renderer = decor.AddComponent<MeshRenderer>();
+            renderer.Mesh = isBush ? Mesh.Sphere(0.5f + (i % 4) * 0.08f, 8) : Mesh.Cone(0.45f, 0.25f, 5);
+            renderer.Material = new Material(isBush ? MissionBush : MissionStone) { Name = decor.Name };
+            renderer.IsStatic = true;
+        }
     }
 
     private static void AddBox(SceneObject owner, Vector3 size, Color color)
@@ -119,23 +147,38 @@ public static class SplitScreenBuilder
     private static void BuildBar()
     {
         Canvas canvas = SceneUi.Canvas("SplitCamerasBar", BarSortingOrder);
-        RectTransform strip = SceneUi.Box(canvas.Transform, "Strip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 10f));
+        RectTransform strip = SceneUi.Box(canvas.Transform, "Strip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, HudLook.StripHeight));
         strip.AnchorMin = new Vector2(0f, 1f);
         strip.AnchorMax = new Vector2(1f, 1f);
-        SceneUi.Fill(strip, StripColor);
+        SceneUi.Fill(strip, HudLook.Strip);
+        // The buttons keep to the safe area across the window; the strip itself runs edge to edge.
+        RectTransform buttons = SceneUi.Stretched(strip, "Buttons");
+        buttons.SceneObject.AddComponent<SafeAreaHelper>().constraintY = true;
 
         // The bar subscribes its own listeners. The buttons sit at the right end of the strip, clear of the coin counter at the top centre.
-        RectTransform settings = SceneUi.Box(strip, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(-56f, 0f), new Vector2(72f, 72f));
-        Button settingsButton = SceneUi.Button(settings, "II", static () => { });
-        RectTransform up = SceneUi.Box(strip, "UpArrow", new Vector2(1f, 0.5f), new Vector2(-144f, 0f), new Vector2(72f, 72f));
-        Button upArrow = SceneUi.Button(up, "^", static () => { });
-        RectTransform down = SceneUi.Box(strip, "DownArrow", new Vector2(1f, 0.5f), new Vector2(-144f, 0f), new Vector2(72f, 72f));
-        Button downArrow = SceneUi.Button(down, "v", static () => { });
+        float step = HudLook.ButtonSize + HudLook.ButtonGap;
+        var size = new Vector2(HudLook.ButtonSize, HudLook.ButtonSize);
+        float right = -(HudLook.EdgeMargin + HudLook.ButtonSize * 0.5f);
+        RectTransform settings = SceneUi.Box(buttons, "SettingsButton", new Vector2(1f, 0.5f), new Vector2(right, 0f), size);
+        Button settingsButton = SceneUi.IconButton(settings, "Pause", out Image settingsFace, out Image settingsIcon);
+        var lockSize = new Vector2(HudLook.LockSize, HudLook.LockSize);
+        RectTransform padlock = SceneUi.Box(settings, "Lock", new Vector2(1f, 0f), new Vector2(-HudLook.LockSize * 0.3f, HudLook.LockSize * 0.3f), lockSize);
+        Image lockImage = padlock.SceneObject.AddComponent<Image>();
+        lockImage.Sprite = "Lock";
+        lockImage.PreserveAspect = true;
+        lockImage.RaycastTarget = false;
+        RectTransform up = SceneUi.Box(buttons, "UpArrow", new Vector2(1f, 0.5f), new Vector2(right - step, 0f), size);
+        Button upArrow = SceneUi.IconButton(up, "ArrowUp", out _);
+        RectTransform down = SceneUi.Box(buttons, "DownArrow", new Vector2(1f, 0.5f), new Vector2(right - step, 0f), size);
+        Button downArrow = SceneUi.IconButton(down, "ArrowDown", out _);
 
         SplitCamerasBarView bar = canvas.SceneObject.AddComponent<SplitCamerasBarView>();
         bar.canvas = canvas;
         bar.strip = strip;
         bar.settingsButton = settingsButton;
+        bar.settingsFace = settingsFace;
+        bar.settingsIcon = settingsIcon;
+        bar.settingsLock = padlock.SceneObject;
         bar.upArrow = upArrow;
         bar.downArrow = downArrow;
         bar.parentForCoins = canvas.Transform;

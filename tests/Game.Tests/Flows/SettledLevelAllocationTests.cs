@@ -13,6 +13,9 @@ public class SettledLevelAllocationTests
         InputSystem input = world.Runtime.AddSystem(new InputSystem());
         world.StepSeconds(8f);
         var idle = new RawInputFrame { MousePosition = new System.Numerics.Vector2(270f, 480f) };
+        // The pointer comes to rest over the city hall first: entering it is a one-off, not a frame's cost.
+        input.Feed(idle);
+        world.StepFrames(2);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)

@@ -5,6 +5,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
@@ -70,6 +71,7 @@ internal sealed class ProgressFixture : IDisposable
             LocalNow = () => Now,
             LevelPassedSignal = passed,
             TutorLevelFinishedSignal = tutor,
+            GoalsManager = new GoalsManager(),
         };
         Currency = new CurrencyManager
         {

@@ -124,6 +124,58 @@ public sealed class ProgramWindowTests : IDisposable
         Assert.Contains("No display", run.Errors, StringComparison.Ordinal);
     }
 
+    [OwnDisplayFact]
+    public void DisplayWithoutOpenGl_SaysSoAndExitsWithThree()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start("-extension", "GLX");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "1"), new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(run.ExitCode == Program.ExitNoDisplay, run.ToString());
+        Assert.Contains("no OpenGL", run.Errors, StringComparison.Ordinal);
+    }
+
+    [OwnDisplayFact]
+    public void DisplayLostDuringStart_SaysSoAndExitsWithThree()
+    {
+        using VirtualDisplay display = VirtualDisplay.Start();
+
+        // The game has its window and is loading its first level when the display goes.
+        ProgramRun run = ProgramRun.Start(
+            new[] { "--fixed-step", "--data-dir", Path.Combine(_folder, "game"), "--frames", "100000" },
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name },
+            line =>
+            {
+                if (line.Contains("Game successfully Inited", StringComparison.Ordinal))
+                    display.Kill();
+            });
+
+        Assert.True(run.ExitCode == Program.ExitNoDisplay, run.ToString());
+        Assert.Contains("connection to the display was lost", run.Errors, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
+    public void OversizedWindow_OpensAtTheLargestSizeOfItsShapeThatFitsTheScreen()
+    {
+        string shot = Path.Combine(_folder, "big.png");
+        Assert.True(DisplayProbe.TryProbe(out string reason, out int screenWidth, out int screenHeight), reason);
+
+        ProgramRun run = ProgramRun.Start(Arguments("--size", "100000x50000", "--frames", "3", "--screenshot", shot));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("does not fit the screen", run.Output, StringComparison.Ordinal);
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.True(image.Width <= screenWidth && image.Height <= screenHeight, $"{image.Width} x {image.Height}");
+            Assert.Equal(2f, image.Width / (float)image.Height, precision: 1);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--frames")]

@@ -79,6 +79,7 @@ public sealed class Config : BaseOptions
         panelsConfig = ConfigJson.LoadAsset(resources, "Config/PanelsConfig", panelsConfig);
         balanceConfig = ConfigJson.LoadAsset(resources, "Config/BalanceConfig", balanceConfig);
         levelsConfig = ConfigJson.LoadAsset(resources, "Config/LevelsConfig", levelsConfig);
+        levelsConfig.RefuseBrokenGoals("Config/LevelsConfig");
         chestsConfig = ConfigJson.LoadAsset(resources, "Config/ChestsConfig", chestsConfig);
         baseUpgradeConfig = ConfigJson.LoadAsset(resources, "Config/BaseUpgradeConfig", baseUpgradeConfig);
         treasuresConfig = ConfigJson.LoadAsset(resources, "Config/TreasuresConfig", treasuresConfig);

@@ -31,6 +31,14 @@ public static class ConfigKinds
         Register<BuildingLevel, CityLevel>();
         Register<BasicSkillInfo, BasicSkillInfo>();
         Register<BasicGoalInfo, BasicGoalInfo>();
+        Register<BasicGoalInfo, UnlockHexGoalInfo>();
+        Register<BasicGoalInfo, ConnectBuildingsGoalInfo>();
+        Register<BasicGoalInfo, UpgradeBuildingGoalInfo>();
+        Register<BasicGoalInfo, EarnMoneyGoalInfo>();
+        Register<BasicGoalInfo, UpgradeCityGoalInfo>();
+        Register<BasicGoalInfo, AccumulateMoneyGoalInfo>();
+        Register<BasicGoalInfo, CompleteTraderGoalInfo>();
+        Register<BasicGoalInfo, SendToBattleGoalInfo>();
         Register<BasicMissionInfo, BasicMissionInfo>();
         Register<BasicMissionInfo, KillNEnemiesMissionInfo>();
     }

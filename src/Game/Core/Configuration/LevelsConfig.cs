@@ -66,6 +66,54 @@ public sealed class LevelsConfig
         return items;
     }
 
+    /// <summary>
+    /// Drops every level goal that could never be finished fairly, each with an error naming the
+    /// file, the level and the rule: a bare goal without a kind, a trader goal (the trader has no
+    /// quests), a target below 1 (the bars divide by it), an upgrade to level 1 (every building
+    /// starts there). Returns how many were dropped.
+    /// </summary>
+    public int RefuseBrokenGoals(string file)
+    {
+        int refused = 0;
+        for (int s = 0; s < Stages.Count; s++)
+        {
+            List<LevelInfo>? levels = Stages[s]?.LevelInfos;
+            if (levels is null)
+                continue;
+            for (int l = 0; l < levels.Count; l++)
+            {
+                List<BasicGoalInfo>? goals = levels[l]?.Goals;
+                if (goals is null)
+                {
+                    if (levels[l] is not null)
+                        levels[l].Goals = new List<BasicGoalInfo>();
+                    continue;
+                }
+                for (int g = goals.Count - 1; g >= 0; g--)
+                {
+                    string? fault = GoalFault(goals[g]);
+                    if (fault is null)
+                        continue;
+                    ConfigLog.Error($"Config asset '{file}': stage {s} level {l} ({levels[l].MapName}) goal {g} {fault}; the goal is dropped.");
+                    goals.RemoveAt(g);
+                    refused++;
+                }
+            }
+        }
+        return refused;
+    }
+
+    private static string? GoalFault(BasicGoalInfo? goal) => goal switch
+    {
+        null => "is empty",
+        CompleteTraderGoalInfo => "is a trader goal, which never progresses",
+        { TargetAmount: < 1 } => $"has the target {goal.TargetAmount}, but a target is 1 or more",
+        UpgradeBuildingGoalInfo { Level: < 2 } upgrade => $"asks for level {upgrade.Level}, but an upgrade goal asks for level 2 or more",
+        UpgradeCityGoalInfo { Level: < 2 } city => $"asks for city level {city.Level}, but an upgrade goal asks for level 2 or more",
+        _ when goal.GetType() == typeof(BasicGoalInfo) => "has no \"kind\", so nothing counts it",
+        _ => null,
+    };
+
     /// <summary>An editor step: empties the level rewards.</summary>
     public void Clear() => stageRewardsConfig.Clear();
 

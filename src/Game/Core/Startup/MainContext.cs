@@ -12,16 +12,19 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
-using HexKeep.Game.Lobby;
-using HexKeep.Game.Missions;
-using HexKeep.Game.Progress;
+using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.Tips;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
 
@@ -178,6 +181,7 @@ public sealed class MainContext : Context
         binder.Bind<OnWaveCompletedSignal>().ToSingleton();
         binder.Bind<ShakeCameraSignal>().ToSingleton();
         binder.Bind<BuildingTooltipShownSignal>().ToSingleton();
+        binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
         binder.Bind<TowerShootSignal>().ToSingleton();
@@ -199,6 +203,8 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
         binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
@@ -223,6 +229,10 @@ public sealed class MainContext : Context
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
         binder.Bind<DailyBonusReward>().To<DailyBonusRewardMediator>();
+        binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
+        binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
+        binder.Bind<TipView>().To<TipMediator>();
+        binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }
 }

@@ -12,6 +12,9 @@ namespace HexKeep.Game.Core.Startup;
 /// The full-screen loading cover, kept across scene loads. It starts hidden; <see cref="Show"/>
 /// puts it up with its bar filling on real time, and <see cref="Hide"/> plays its hide
 /// animation and takes it down 0.5 s of real time later, then raises <see cref="EndLoadingSignal"/>.
+/// The hide animation is its own: the bar runs to full in the first <see cref="HideFillSeconds"/>,
+/// then the cover fades out, so the player never sees a bar cut off part way and the take-down
+/// still comes on time.
 /// </summary>
 /// <remarks>
 /// The take-down runs on real time: the lobby holds the time scale at 0 while it waits for
@@ -23,11 +26,16 @@ public sealed class ScenesLoaderCover : Behaviour
 {
     public const float HideDelaySeconds = 0.5f;
 
+    /// <summary>How long into the hide the bar takes to reach full; the fade takes the rest.</summary>
+    public const float HideFillSeconds = 0.25f;
+
     /// <summary>The animator trigger that plays the hide animation.</summary>
     public static readonly int Loaded = Animator.StringToHash("loaded");
 
     private readonly Action _actuallyHide;
     private Tween _pendingHide;
+    private float _hidingSeconds;
+    private float _valueAtHide;
 
     public ScenesLoaderCover()
     {
@@ -49,6 +57,9 @@ public sealed class ScenesLoaderCover : Behaviour
     /// <summary>The bar drawn for <see cref="SliderValue"/>; may be left empty.</summary>
     public Slider? slider { get; set; }
 
+    /// <summary>Faded out at the end of the hide; may be left empty, and the cover then just goes.</summary>
+    public CanvasGroup? canvasGroup { get; set; }
+
     /// <summary>The text <see cref="ShowProblem"/> fills; hidden while the cover only loads.</summary>
     public Text? problemText { get; set; }
 
@@ -57,6 +68,12 @@ public sealed class ScenesLoaderCover : Behaviour
 
     /// <summary>Shown when the cover is not a splash, hidden when it is.</summary>
     public List<SceneObject> hideOnSplashScreen { get; } = new();
+
+    /// <summary>
+    /// The other way round: shown only on a splash. The splash follows a loading screen that has
+    /// filled its own bar, so it shows that bar full rather than a second one starting over.
+    /// </summary>
+    public List<SceneObject> showOnSplashScreen { get; } = new();
 
     /// <summary>The loading bar's value, from 0 up to <see cref="SliderMaxValue"/>.</summary>
     public float SliderValue { get; private set; }
@@ -76,8 +93,11 @@ public sealed class ScenesLoaderCover : Behaviour
         _pendingHide.Kill();
         for (int i = 0; i < hideOnSplashScreen.Count; i++)
             hideOnSplashScreen[i].SetActive(!hideElementsOnSplashScreen);
+        for (int i = 0; i < showOnSplashScreen.Count; i++)
+            showOnSplashScreen[i].SetActive(hideElementsOnSplashScreen);
         SliderValue = 0f;
         slider?.SetValueWithoutNotify(0f);
+        SetAlpha(1f);
         SceneObject.SetActive(true);
     }
 
@@ -104,6 +124,8 @@ public sealed class ScenesLoaderCover : Behaviour
             return;
         }
         IsActive = false;
+        _hidingSeconds = 0f;
+        _valueAtHide = SliderValue;
         Runtime.Log.Info("Loading cover hide call");
         animator?.SetTrigger(Loaded);
         Runtime.Log.Info("Loader cover Call with delay scheduled");
@@ -124,7 +146,20 @@ public sealed class ScenesLoaderCover : Behaviour
 
     protected override void Update()
     {
-        SliderValue = MathF.Min(SliderValue + Runtime.Time.UnscaledDeltaTime, SliderMaxValue);
+        float seconds = Runtime.Time.UnscaledDeltaTime;
+        if (IsActive)
+        {
+            SliderValue = MathF.Min(SliderValue + seconds, SliderMaxValue);
+        }
+        else
+        {
+            // Hiding: the bar finishes its run, then the cover fades; the take-down's time is Hide's.
+            _hidingSeconds += seconds;
+            float fill = MathF.Min(_hidingSeconds / HideFillSeconds, 1f);
+            SliderValue = _valueAtHide + (SliderMaxValue - _valueAtHide) * fill;
+            float fade = (_hidingSeconds - HideFillSeconds) / (HideDelaySeconds - HideFillSeconds);
+            SetAlpha(1f - Math.Clamp(fade, 0f, 1f));
+        }
         if (slider is not null)
         {
             if (slider.MaxValue != SliderMaxValue)
@@ -140,10 +175,18 @@ public sealed class ScenesLoaderCover : Behaviour
         _pendingHide.Kill();
     }
 
+    private void SetAlpha(float alpha)
+    {
+        if (canvasGroup.IsAlive())
+            canvasGroup!.Alpha = alpha;
+    }
+
     private void SetProblem(string message)
     {
         Problem = message;
         slider?.SceneObject.SetActive(false);
+        for (int i = 0; i < showOnSplashScreen.Count; i++)
+            showOnSplashScreen[i].SetActive(false);
         if (problemText is null)
             return;
         problemText.Value = message;
@@ -155,6 +198,7 @@ public sealed class ScenesLoaderCover : Behaviour
         _pendingHide = default;
         Runtime.Log.Info("Loader cover actually hide");
         SceneObject.SetActive(false);
+        SetAlpha(1f);
         EndLoadingSignal.Dispatch();
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
@@ -42,6 +43,12 @@ public sealed class CameraView : View
     /// </summary>
     public const float WheelNotchZoom = 0.125f;
 
+    /// <summary>Kept clear around the opened area in the first view, in world units past the cells' edges.</summary>
+    public const float StartMargin = 0.35f;
+
+    /// <summary>Half a cell's width across its corners, in world units.</summary>
+    public const float CellHalfWidth = 0.6f;
+
     public Transform? root;
     public CameraShaker? cameraShaker;
     public float dragSpeed = 2f;
@@ -68,9 +75,12 @@ public sealed class CameraView : View
     private readonly Action<float> _setOrthoSize;
     private readonly Func<float> _getRectHeight;
     private readonly Action<float> _setRectHeight;
+    private static readonly List<FieldHex> EmptyRing = new();
     private Engine.Rendering.Camera? _mainCameraComponent;
     private Tween _sizeTween;
     private Tween _heightTween;
+    // How far the first view must reach either side of the base to show the opened area; 0 until a map is taken.
+    private float _startHalfWidth;
 
     public CameraView()
     {
@@ -133,13 +143,33 @@ public sealed class CameraView : View
     {
         mapLimits = HexManager.GetMapLimits();
         updateCamera = true;
+        _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
+        targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
         RecalculateBounds();
         Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+    }
+
+    /// <summary>
+    /// How much a mode's size must grow for the opened area to fit across a viewport of this
+    /// height at the window's shape: 1 where the window is wide enough, more in a narrow one. A
+    /// narrower mode shows less of the field by design, so its share of the width shrinks with it.
+    /// </summary>
+    public float AspectFit(float viewportHeight)
+    {
+        Engine.Rendering.Camera? camera = _mainCameraComponent;
+        Screen screen = Runtime.Screen;
+        float width = screen.Width * (camera.IsAlive() ? camera!.Viewport.Width : 1f);
+        float height = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (_startHalfWidth <= 0f || width <= 0f || height <= 0f)
+            return 1f;
+        float aspect = width / height;
+        return Math.Max(1f, _startHalfWidth / (DefaultOrthoSize * aspect));
     }
 
     public void ProcessSwitchSplitCamera(SplitCameraMode mode)
     {
         (float size, float height) = LayoutOf(mode);
+        size *= AspectFit(height);
         _sizeTween.Kill();
         _heightTween.Kill();
         _sizeTween = Tween.To(_getOrthoSize, _setOrthoSize, size, SplitSeconds).SetEase(Ease.Linear).SetUpdate(true).SetLink(SceneObject);
@@ -322,6 +352,31 @@ public sealed class CameraView : View
         float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
         Rect viewport = camera.Viewport;
         camera.Viewport = new Rect(viewport.X, 1f - height, viewport.Width, height);
+    }
+
+    // The bought cells and the ring offered around them, measured across from the base: what the
+    // player has to see at the start. The ring may not be offered yet when the map is taken.
+    private static float OpenedHalfWidth(HexManager hexes, FieldHex baseHex)
+    {
+        float baseX = baseHex.Transform.Position.X;
+        float reach = 0f;
+        List<FieldHex> all = hexes.AllHexes;
+        for (int i = 0; i < all.Count; i++)
+        {
+            FieldHex hex = all[i];
+            if (hex != baseHex && hex.HexVisibilityState != HexVisibilityState.Purchased)
+                continue;
+            reach = Math.Max(reach, Math.Abs(hex.Transform.Position.X - baseX));
+            List<FieldHex> ring = hexes.GetNeighbours(hex);
+            for (int j = 0; j < ring.Count; j++)
+            {
+                reach = Math.Max(reach, Math.Abs(ring[j].Transform.Position.X - baseX));
+                List<FieldHex> outer = hex == baseHex ? hexes.GetNeighbours(ring[j]) : EmptyRing;
+                for (int k = 0; k < outer.Count; k++)
+                    reach = Math.Max(reach, Math.Abs(outer[k].Transform.Position.X - baseX));
+            }
+        }
+        return reach + CellHalfWidth + StartMargin;
     }
 
     private bool IsOverField(Vector2 screenPoint)

@@ -3,13 +3,16 @@ using System;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Progress;
 
@@ -24,6 +27,10 @@ public sealed class SplitCamerasBarView : View
 {
     public static readonly int animatorId = Animator.StringToHash("view");
 
+    /// <summary>The refused pause button's shake, in canvas units and seconds.</summary>
+    public const float RefusedShakeAmplitude = 12f;
+    public const float RefusedShakeSeconds = 0.3f;
+
     public Canvas? canvas;
     public Button? upArrow;
     public Button? downArrow;
@@ -35,7 +42,15 @@ public sealed class SplitCamerasBarView : View
     /// <summary>The strip that follows the split; its anchors are moved, its height kept.</summary>
     public RectTransform? strip;
 
+    /// <summary>The padlock over the settings button, shown where the pause is refused by design.</summary>
+    public SceneObject? settingsLock;
+
+    /// <summary>The settings button's face and icon, darkened while the pause is locked.</summary>
+    public Image? settingsFace;
+    public Image? settingsIcon;
+
     private float _placedEdge = float.NaN;
+    private Tween _refusedShake;
 
     [Inject] public CommonOptions CommonOptions { get; set; } = null!;
     [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
@@ -67,11 +82,24 @@ public sealed class SplitCamerasBarView : View
         animator!.SetInteger(animatorId, (int)mode);
     }
 
+    /// <summary>The pause is refused for the whole level: the tutorial level never pauses.</summary>
+    public bool IsPauseLocked => ProgressManager.IsTutorLevel();
+
     /// <summary>Opens the pause panel unless the level is a tutorial, about to be won or already lost.</summary>
     public void OnSettingsButton()
     {
-        if (ProgressManager.IsTutorLevel() || ProgressManager.IsBaseDead || EnemiesManager.IsGoingToWinLevel)
+        if (IsPauseLocked || ProgressManager.IsBaseDead || EnemiesManager.IsGoingToWinLevel)
+        {
+            ShowRefused();
             return;
+        }
+        // TODO(issue 27): the pause panel comes with the battle's panels; until it is built, blocking
+        // input for a panel that never opens would leave the field dead, so the tap is refused.
+        if (!Runtime.Scenes.HasBuilder(nameof(SceneType.PausePanel)))
+        {
+            ShowRefused();
+            return;
+        }
         BlockInputSignal.Dispatch(true);
         ScenesLoader.LoadScene(SceneType.PausePanel, null, additive: true);
     }
@@ -79,6 +107,7 @@ public sealed class SplitCamerasBarView : View
     protected override void Start()
     {
         SetMode(currentMode);
+        ShowLock();
         upArrow?.OnClick.AddListener(OnUpArrow);
         downArrow?.OnClick.AddListener(OnDownArrow);
         settingsButton?.OnClick.AddListener(OnSettingsButton);
@@ -112,11 +141,36 @@ public sealed class SplitCamerasBarView : View
         settingsButton?.OnClick.RemoveListener(OnSettingsButton);
     }
 
-    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge.
+    private void ShowLock()
+    {
+        bool isLocked = IsPauseLocked;
+        if (settingsLock.IsAlive())
+            settingsLock!.SetActive(isLocked);
+        if (settingsFace.IsAlive())
+            settingsFace!.Color = isLocked ? HudLook.LockedButton : HudLook.Button;
+        if (settingsIcon.IsAlive())
+            settingsIcon!.Color = isLocked ? HudLook.LockedIcon : HudLook.ButtonIcon;
+    }
+
+    // A refused tap must answer, or the button reads as broken: it shakes and the device buzzes.
+    private void ShowRefused()
+    {
+        ShowLock();
+        DevicePlatform.Current.Haptics.Play(HapticPreset.Failure);
+        if (!settingsButton.IsAlive() || _refusedShake.IsActive())
+            return;
+        _refusedShake = settingsButton!.Transform.ShakeLikeApple(RefusedShakeAmplitude, 4, RefusedShakeSeconds).SetUpdate(true);
+    }
+
+    // The buttons follow the strip's pivot, so they too stay inside the window at its top edge,
+    // where they also keep the HUD's margin from it.
     private static void HangFrom(Button? button, float pivotY)
     {
         if (button.IsAlive() && button!.Transform is RectTransform rect)
+        {
             rect.Pivot = new Vector2(rect.Pivot.X, pivotY);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -HudLook.EdgeMargin * pivotY);
+        }
     }
 
     private void OnUpArrow() => SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.FightPriority);

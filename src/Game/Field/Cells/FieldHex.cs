@@ -51,8 +51,14 @@ public sealed class FieldHex : View
     /// <summary>The price label's canvas object, shown only while the cell is for sale.</summary>
     public SceneObject? priceLabel { get; set; }
 
+    /// <summary>The pill behind the price once the label moves below a building; hidden until then.</summary>
+    public SceneObject? priceBackground { get; set; }
+
     /// <summary>Parent of what is built on the cell; the cell has a build when it has a child.</summary>
     public Transform? towerContainer { get; set; }
+
+    /// <summary>What a hole shows; read only when <see cref="spawnHexType"/> is <see cref="HexType.Hole"/>.</summary>
+    public HoleTerrain holeTerrain { get; set; }
 
     public int cabBuyOnTutorStep { get; set; } = -1;
     public int canBuildOnTutorStep { get; set; } = -1;
@@ -101,6 +107,11 @@ public sealed class FieldHex : View
     public bool IsHaveBuild => towerContainer is not null && towerContainer.ChildCount > 0;
 
     public bool IsTreasure => spawnHexType == HexType.Treasure;
+
+    /// <summary>The number of the treasure on this cell within its level; nothing sets it yet, as no treasure is placed.</summary>
+    public int LocalTreasureId { get; private set; }
+
+    public void SetLocalTreasureId(int id) => LocalTreasureId = id;
 
     public BuildingView? BuildingView => buildingView.IsAlive() ? buildingView : null;
 
@@ -202,8 +213,23 @@ public sealed class FieldHex : View
     public void RegisterBuilding(BuildingView building)
     {
         buildingView = building;
-        if (priceLabel is not null)
-            priceLabel.Transform.LocalPosition = new Vector3(-0.2f, FieldLook.CellHeight + 0.9f, -0.3f);
+        PlacePriceBelowArt();
+    }
+
+    /// <summary>
+    /// Moves the price to the cell's lower edge, smaller and on its pill, for a cell that carries
+    /// art (a building, a mine, a barracks), so the price never covers it.
+    /// </summary>
+    public void PlacePriceBelowArt()
+    {
+        priceBackground?.SetActive(true);
+        if (priceLabel?.Transform is not RectTransform rect)
+            return;
+        rect.LocalPosition = new Vector3(0f, FieldLook.CellHeight + 0.05f, FieldLook.EdgeLabelOffsetZ);
+        rect.LocalScale = new Vector3(FieldLook.EdgeLabelScale, FieldLook.EdgeLabelScale, FieldLook.EdgeLabelScale);
+        rect.SizeDelta = FieldLook.EdgeLabelSize;
+        if (priceText is not null)
+            priceText.FontSize = FieldLook.EdgeLabelFontSize;
     }
 
     public void OnTowerBuilt(Behaviour tower)
@@ -260,19 +286,8 @@ public sealed class FieldHex : View
             SellSelfAndNeighbours();
     }
 
-    /// <summary>The cell, then each neighbour, goes back on sale unless a building or tower still stands there.</summary>
-    public void SellSelfAndNeighbours()
-    {
-        spawnHexType = HexType.Empty;
-        Sell(this);
-        if (_hexManager is null)
-            return;
-        List<FieldHex> neighbours = _hexManager.GetNeighbours(this);
-        for (int i = 0; i < neighbours.Count; i++)
-            Sell(neighbours[i]);
-    }
-
-    /// <summary>Shows (or clears) the look of a cell offered to a dragged tower.</summary>
+    /// <summary>Shows (or clears) the look of a cell offered to a dragged tower or a road's end.</summary>
+    // TODO(issue 28): the pooled highlight effect and the merge marker join with the effect pool's templates.
     public void HighLight(bool status, bool isBlocked, bool isForMerging)
     {
         if (status)
@@ -289,6 +304,35 @@ public sealed class FieldHex : View
         IsHighlightedForBuilding = status && !isBlocked;
         IsHighlightedForMerging = status && isForMerging;
         OnVisibilityStateChangedSignal.Dispatch(true);
+    }
+
+    /// <summary>The building on the cell has died: the cell forgets it and is offered for sale again with its neighbours.</summary>
+    public void OnBuildingDestroyed()
+    {
+        buildingView = null;
+        SellSelfAndNeighbours();
+    }
+
+    /// <summary>The cell, then each neighbour, goes back on sale unless a building or tower still stands there.</summary>
+    /// <remarks>Selling never touches the saved list of bought cells, and keeps each cell's price.</remarks>
+    public void SellSelfAndNeighbours()
+    {
+        spawnHexType = HexType.Empty;
+        SellIfEmpty(this);
+        if (_hexManager is null)
+            return;
+        List<FieldHex> neighbours = _hexManager.GetNeighbours(this);
+        for (int i = 0; i < neighbours.Count; i++)
+            SellIfEmpty(neighbours[i]);
+    }
+
+    private static void SellIfEmpty(FieldHex hex)
+    {
+        if (hex.HexVisibilityState != HexVisibilityState.Purchased || hex.BuildingView is not null || hex.HasBuildedTower
+            || hex.towerView.IsAlive() || hex.spawnHexType != HexType.Empty)
+            return;
+        hex.priceLabel?.SetActive(true);
+        hex.SetVisibilityState(HexVisibilityState.CanBePurchased);
     }
 
     /// <summary>Looks for a building among the cell's children and keeps it as the cell's building.</summary>
@@ -311,8 +355,14 @@ public sealed class FieldHex : View
         if (MeshRenderer is null)
             return;
         Color color;
+        float scaleY = HexVisibilityState == HexVisibilityState.Closed ? FieldLook.ClosedScaleY : 1f;
         if (spawnHexType == HexType.Hole)
-            color = FieldLook.HoleCell;
+        {
+            // Terrain, the same in the fog as in the open: low water or raised rock.
+            bool isRock = holeTerrain == HoleTerrain.Rock;
+            color = isRock ? FieldLook.Rock : FieldLook.WaterRim;
+            scaleY = isRock ? FieldLook.RockScaleY : FieldLook.WaterScaleY;
+        }
         else if (HexVisibilityState == HexVisibilityState.Purchased)
             color = Pick(greenColorsRange);
         else if (spawnHexType == HexType.EnemyHex && HexVisibilityState != HexVisibilityState.Closed)
@@ -324,23 +374,12 @@ public sealed class FieldHex : View
         else
             color = Pick(closedColorsRange);
         MeshRenderer.Material.Color = color;
-        float scaleY = HexVisibilityState == HexVisibilityState.Closed ? FieldLook.ClosedScaleY : 1f;
         Transform surface = MeshRenderer.Transform;
         surface.LocalScale = new Vector3(FieldLook.CellInset, scaleY, FieldLook.CellInset);
         surface.LocalPosition = new Vector3(0f, FieldLook.CellHeight * scaleY * 0.5f, 0f);
     }
 
     protected override void OnDestroy() => _turnOver?.Kill();
-
-    private static void Sell(FieldHex hex)
-    {
-        if (hex.HexVisibilityState != HexVisibilityState.Purchased || hex.BuildingView is not null || hex.towerView.IsAlive() || hex.HasBuildedTower)
-            return;
-        if (hex.spawnHexType != HexType.Empty)
-            return;
-        hex.priceLabel?.SetActive(true);
-        hex.SetVisibilityState(HexVisibilityState.CanBePurchased);
-    }
 
     private Color Pick(List<Color> range) =>
         range.Count == 0 ? Color.Gray : range[Runtime.Random.Next(range.Count)];

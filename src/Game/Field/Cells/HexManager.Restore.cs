@@ -1,7 +1,10 @@
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -31,6 +34,110 @@ public sealed partial class HexManager
         }
     }
 
+    /// <summary>Rebuilds the saved roads between the buildings of their two cells.</summary>
+    public void RestoreBoughtRoads()
+    {
+        List<SimpleVector4Int>? saved = ProgressManager?.LevelProgressInfo?.BuiltRoads;
+        if (saved is null)
+            return;
+        var roads = new List<SimpleVector4Int>(saved);
+        Log log = Runtime.RequireCurrent().Log;
+        for (int i = 0; i < roads.Count; i++)
+        {
+            FieldHex? from = FindHex(roads[i].x, roads[i].y);
+            FieldHex? to = FindHex(roads[i].x1, roads[i].y1);
+            if (from is null)
+            {
+                log.Error("Found missing 'from' hex in saved roads. It's strange.");
+                continue;
+            }
+            if (to is null)
+            {
+                log.Error("Found missing 'to' hex in saved roads. It's strange.");
+                continue;
+            }
+            BuildingView? start = from.GetBuilding();
+            BuildingView? end = to.GetBuilding();
+            if (start is null)
+            {
+                log.Error("Found missing 'from' building on hex in saved roads. It's strange.");
+                continue;
+            }
+            if (end is null)
+            {
+                log.Error("Found missing 'to' building on hex in saved roads. It's strange.");
+                continue;
+            }
+            start.BuildRoad(end);
+        }
+    }
+
+    /// <summary>Upgrades each saved building as many times as its saved level, without payment.</summary>
+    public void RestoreBoughtUpgrades()
+    {
+        List<BuildingLevelProgressInfo>? saved = ProgressManager?.LevelProgressInfo?.BuildingsLevels;
+        if (saved is null)
+            return;
+        Log log = Runtime.RequireCurrent().Log;
+        for (int i = 0; i < saved.Count; i++)
+        {
+            FieldHex? hex = FindHex(saved[i].Coords.x, saved[i].Coords.y);
+            if (hex is null)
+            {
+                log.Error("Found missing hex in bought upgrades. It's strange.");
+                continue;
+            }
+            BuildingView? building = hex.GetBuilding();
+            if (building is null)
+            {
+                log.Error("Found missing building on hex in bought upgrades. It's strange.");
+                continue;
+            }
+            for (int level = 0; level < saved[i].Level; level++)
+                building.UpgradeBuilding(restore: true, isFree: false);
+        }
+    }
+
+    /// <summary>Gives the city hall back what it had earned toward its next level.</summary>
+    public void RestoreCityHallEarnedMoney()
+    {
+        if (ProgressManager?.LevelProgressInfo is not { } info)
+            return;
+        for (int i = 0; i < AllHexes.Count; i++)
+        {
+            BuildingView? building = AllHexes[i].GetBuilding();
+            if (building is null || building.BuildingType != BuildingType.CityHall)
+                continue;
+            building.RestoreMoneyEarned(info.CityHallMoneyEarned);
+            return;
+        }
+    }
+
+    /// <summary>Puts the saved stored inputs back into their buildings.</summary>
+    public void RestoreCollectedResources()
+    {
+        List<BuildingCollectedResourceInfo>? saved = ProgressManager?.LevelProgressInfo?.BuildingCollectedResources;
+        if (saved is null)
+            return;
+        Log log = Runtime.RequireCurrent().Log;
+        for (int i = 0; i < saved.Count; i++)
+        {
+            FieldHex? hex = FindHex(saved[i].Coords.x, saved[i].Coords.y);
+            if (hex is null)
+            {
+                log.Error("Found missing hex in collected resources. It's strange.");
+                continue;
+            }
+            BuildingView? building = hex.GetBuilding();
+            if (building is null)
+            {
+                log.Error("Found missing building on hex in collected resources. It's strange.");
+                continue;
+            }
+            building.RestoreCollectedResources(saved[i].Resources);
+        }
+    }
+
     /// <summary>Opens cells at once, without turning over, as the replay needs.</summary>
     public void OpenRestoredHexes(List<FieldHex> toOpen)
     {
@@ -55,7 +162,6 @@ public sealed partial class HexManager
         MapVisibilityChangedSignal.Dispatch();
     }
 
-    // Roads, building levels, city-hall earnings and stored resources join the replay with the buildings.
     private IEnumerator ReplayAfterDelay()
     {
         List<FieldHex> hexes = AllHexes;
@@ -65,6 +171,10 @@ public sealed partial class HexManager
             yield break;
         RestoreBoughtHexes();
         RestoreFreeOpenedHexes();
+        RestoreBoughtRoads();
+        RestoreBoughtUpgrades();
+        RestoreCityHallEarnedMoney();
+        RestoreCollectedResources();
         FinishRestoring();
         // After the replay, so the towers' own saves are not taken for the replay's.
         RestoreTowers();

@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 using Newtonsoft.Json.Linq;
@@ -42,6 +43,7 @@ public sealed class LevelBuilderView : View
     [Inject] public GamePauseWithDelaySignal GamePauseWithDelaySignal { get; set; } = null!;
     [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
     [Inject] public AttackManager AttackManager { get; set; } = null!;
+    [Inject] public GoalsManager GoalsManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -122,6 +124,8 @@ public sealed class LevelBuilderView : View
             CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
         else
             CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+        // After the coins: the start money has made the snapshot the goals keep their progress in.
+        GoalsManager.SetGoalsForLevel(level.Goals);
         ScenesLoader.LoadScene(SceneType.GamePanel, null, additive: true);
         ScenesLoaderCover.Instance?.Hide();
     }

@@ -4,8 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
@@ -39,16 +39,12 @@ public static class MapBuilder
         {
             if (cell.Type == HexType.GoldMine)
                 Shapes.GoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
+            else if (cell.Type == HexType.Hole)
+                BuildHole(hexes[(cell.X, cell.Y)], cell);
         }
         foreach (MapTemplateBuilding building in template.Buildings)
-        {
-            Transform container = hexes[(building.X, building.Y)].towerContainer!;
-            SceneObject shape = Shapes.Building(container, building.Type);
-            BuildingView view = shape.AddComponent<BuildingView>();
-            view.BuildingType = building.Type;
-            view.Health = building.Health;
-            view.Info = FindInfo(balance, building.Type);
-        }
+            BuildBuilding(hexes[(building.X, building.Y)].towerContainer!, building, balance);
+        BuildResourcesSpawner(root.Transform, template.ResourceSpawner);
         foreach (MapTemplateBarracks barracks in template.Barracks)
         {
             SceneObject shape = Shapes.Barracks(hexes[(barracks.X, barracks.Y)].towerContainer!, barracks.IsChallenge);
@@ -57,7 +53,75 @@ public static class MapBuilder
             view.IsChallenge = barracks.IsChallenge;
             view.Health = barracks.Health;
         }
+        // Buildings move their cell's price themselves when they start; mines and barracks do not.
+        foreach (FieldHex hex in hexes.Values)
+        {
+            if (hex.IsHaveBuild)
+                hex.PlacePriceBelowArt();
+        }
         return root;
+    }
+
+    /// <summary>
+    /// A building: a still root with its collider on the "Building" layer, the parts under a
+    /// "Visual" child that bounces and sways, and the world canvas over it.
+    /// </summary>
+    public static BuildingView BuildBuilding(Transform container, MapTemplateBuilding building, BalanceConfig? balance)
+    {
+        var root = new SceneObject(building.Type.ToString()) { Layer = GameLayers.Building };
+        root.Transform.SetParent(container, worldPositionStays: false);
+        var visual = new SceneObject("Visual") { Layer = GameLayers.Building };
+        visual.Transform.SetParent(root.Transform, worldPositionStays: false);
+        // The art sits a little up the cell and a little narrower, clear of the price label on the cell's lower edge.
+        var art = new SceneObject("Art") { Layer = GameLayers.Building };
+        art.Transform.SetParent(visual.Transform, worldPositionStays: false);
+        art.Transform.LocalPosition = new Vector3(0f, 0f, BuildingLook.ArtShiftZ);
+        art.Transform.LocalScale = new Vector3(BuildingLook.ArtScale, 1f, BuildingLook.ArtScale);
+        BuildingLook.BuildShape(art.Transform, building.Type);
+        BoxCollider collider = root.AddComponent<BoxCollider>();
+        collider.Size = BuildingLook.ColliderSize;
+        // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
+        collider.Center = new Vector3(0f, BuildingLook.ColliderSize.Y * 0.5f - 0.1f, 0f);
+        var canvas = new SceneObject("Canvas");
+        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
+        BuildingCanvasView canvasView = canvas.AddComponent<BuildingCanvasView>();
+        BuildingView view = root.AddComponent<BuildingView>();
+        view.BuildingType = building.Type;
+        view.Health = building.Health;
+        view.Info = FindInfo(balance, building.Type);
+        view.visual = visual.Transform;
+        view.buildingCanvas = canvasView;
+        return view;
+    }
+
+    // Tokens fly in world space; the spawner only holds their pools, at the map's root.
+    private static void BuildResourcesSpawner(Transform root, MapTemplatePoint? point)
+    {
+        var spawner = new SceneObject("ResourcesSpawner");
+        spawner.Transform.SetParent(root, worldPositionStays: false);
+        if (point is not null)
+            spawner.Transform.LocalPosition = HexMapView.CoordinatesToWorld(point.X, point.Y);
+        spawner.AddComponent<ResourcesSpawnerView>().AddDefaultTemplates();
+    }
+
+    // Holes are terrain: the surface is recoloured and raised or lowered by the cell itself, and
+    // the pool or the boulders on it are added here.
+    private static void BuildHole(FieldHex hex, MapTemplateCell cell)
+    {
+        hex.holeTerrain = FieldLook.HoleTerrainAt(cell.X, cell.Y);
+        if (hex.holeTerrain == HoleTerrain.Rock)
+        {
+            Shapes.Boulders(hex.Transform, FieldLook.CellHeight * FieldLook.RockScaleY);
+            return;
+        }
+        float inset = FieldLook.WaterInset * FieldLook.CellInset;
+        var pool = new SceneObject("Water");
+        pool.Transform.SetParent(hex.Transform, worldPositionStays: false);
+        pool.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight * FieldLook.WaterScaleY, 0f);
+        MeshRenderer renderer = pool.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.HexPrism(Mesh.CellWidth * inset, 0.02f, Mesh.CellDepth * inset);
+        renderer.Material = new Material(FieldLook.Water) { Name = "Water" };
+        renderer.IsStatic = true;
     }
 
     private static FieldHex BuildCell(Transform parent, MapTemplateCell cell)
@@ -101,6 +165,19 @@ public static class MapBuilder
         Canvas canvas = label.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.FaceCamera = true;
+
+        var backRect = new RectTransform();
+        var back = new SceneObject("Background", backRect);
+        backRect.SetParent(rect, worldPositionStays: false);
+        backRect.Stretch();
+        Image backing = back.AddComponent<Image>();
+        backing.Color = FieldLook.EdgeLabelBacking;
+        backing.CornerRadius = FieldLook.EdgeLabelSize.Y * 0.5f;
+        backing.Type = ImageType.Sliced;
+        // Like the text, the pill belongs to its cell: a tap on it is a tap on the cell.
+        backing.RaycastTarget = false;
+        back.SetActive(false);
+        hex.priceBackground = back;
 
         var textRect = new RectTransform();
         var textObject = new SceneObject("Text", textRect);

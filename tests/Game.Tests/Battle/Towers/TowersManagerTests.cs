@@ -122,7 +122,9 @@ public class TowersManagerTests
         using var f = new TowerFixture(TowerFixture.Row);
         Slot(f, coins: 100);
         FieldHex cell = f.Cell(2, 1);
+        // Left switched off: only its place on the cell matters here.
         var building = new SceneObject("Mine");
+        building.SetActive(false);
         building.Transform.SetParent(cell.Transform, worldPositionStays: false);
         cell.RegisterBuilding(building.AddComponent<BuildingView>());
 

@@ -1,5 +1,6 @@
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Testing;
 
@@ -27,12 +28,16 @@ public class ScenesLoaderCoverTests
     {
         using var world = TestWorld.Create();
         ScenesLoaderCover cover = MakeCover(world, out SceneObject element);
+        var splashOnly = new SceneObject("FilledBar");
+        splashOnly.Transform.SetParent(cover.Transform);
+        cover.showOnSplashScreen.Add(splashOnly);
 
         cover.Show(splash);
 
         Assert.True(cover.SceneObject.IsActiveSelf);
         Assert.True(cover.IsActive);
         Assert.Equal(elementsShown, element.IsActiveSelf);
+        Assert.Equal(!elementsShown, splashOnly.IsActiveSelf);
     }
 
     [Fact]
@@ -71,6 +76,32 @@ public class ScenesLoaderCoverTests
         Assert.True(stillUpAt04);
         Assert.False(cover.SceneObject.IsActiveSelf);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Hide_RunsTheBarToFullThenFadesTheCoverWithinTheHalfSecond()
+    {
+        using var world = TestWorld.Create(stepSeconds: 0.05f);
+        ScenesLoaderCover cover = MakeCover(world, out _);
+        cover.canvasGroup = cover.SceneObject.AddComponent<CanvasGroup>();
+        cover.Show(true);
+        world.StepFrames(6);
+        float atHide = cover.SliderValue;
+
+        cover.Hide();
+        world.StepFrames(5);
+        float filled = cover.SliderValue;
+        float alphaWhenFilled = cover.canvasGroup.Alpha;
+        world.StepFrames(4);
+        float alphaNearTheEnd = cover.canvasGroup.Alpha;
+        world.StepFrames(1);
+
+        Assert.True(atHide < 0.5f, "the cover came down before its bar could fill");
+        Assert.Equal(cover.SliderMaxValue, filled, precision: 4);
+        Assert.Equal(1f, alphaWhenFilled, precision: 3);
+        Assert.True(alphaNearTheEnd < 0.3f, $"alpha {alphaNearTheEnd}");
+        Assert.False(cover.SceneObject.IsActiveSelf);
+        Assert.Equal(1f, cover.canvasGroup.Alpha);
     }
 
     [Fact]

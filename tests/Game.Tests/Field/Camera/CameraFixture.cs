@@ -22,9 +22,14 @@ internal sealed class CameraFixture : IDisposable
 {
     public static readonly Vector3 Offset = new(0f, 20f, -2.5f);
 
-    public CameraFixture(string[]? layout = null, PaddingSetting? padding = null, int stage = 1)
+    /// <param name="screenWidth">
+    /// The window's width at a height of 960. The default is wide enough for the small map to fit
+    /// at the default size, so only the tests about narrow windows see the camera widen its view.
+    /// </param>
+    public CameraFixture(string[]? layout = null, PaddingSetting? padding = null, int stage = 1, int screenWidth = 720)
     {
         Field = new FieldFixture(stage);
+        World.Runtime.Screen.Resize(screenWidth, 960);
         if (!World.Runtime.TryGetSystem(out InputSystem _))
             World.Runtime.AddSystem(new InputSystem());
         Field.Progress.Config.commonConfig = new CommonConfig

@@ -23,6 +23,34 @@ public class CameraViewTests
     }
 
     [Theory]
+    [InlineData(540, true)]     // portrait: the ring around the base would be cut at the sides
+    [InlineData(720, false)]
+    [InlineData(1280, false)]
+    public void MapCreated_InANarrowWindow_WidensTheViewUntilTheOpenedAreaFits(int screenWidth, bool widened)
+    {
+        using var camera = new CameraFixture(screenWidth: screenWidth);
+        camera.World.StepSeconds(1f);
+
+        float size = camera.Camera.OrthographicSize;
+        Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
+
+        Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
+        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
+        // Every cell two steps from the base, corners and margin included, is on screen.
+        foreach (var hex in camera.Field.Hex.AllHexes)
+        {
+            Vector3 centre = hex.Transform.Position;
+            if (camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex) is < 0 or > 2)
+                continue;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
+                Assert.InRange(edge.X, 0f, screenWidth);
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(1f, 1f)]    // fingers apart: closer, down to the least zoom
     [InlineData(-1f, 2f)]   // fingers together: farther, up to the most
     public void LongPinch_StopsAtTheZoomLimits(float sign, float expected)

@@ -16,7 +16,7 @@ public class SplitCamerasBarViewTests
 {
     private sealed class Bar
     {
-        public Bar(CameraFixture camera)
+        public Bar(CameraFixture camera, bool hasPausePanel = true)
         {
             Camera = camera;
             SceneObject owner = camera.World.CreateObject("Bar");
@@ -26,7 +26,8 @@ public class SplitCamerasBarViewTests
             View.downArrow = MakeButton(owner, "Down");
             View.settingsButton = MakeButton(owner, "Settings");
             // A stand-in pause panel, so the settings button's load can complete.
-            camera.World.Runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), _ => { });
+            if (hasPausePanel)
+                camera.World.Runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), _ => { });
             Loader = camera.Field.Bindings
                 .Bind(Enemies)
                 .Bind(camera.Field.Bindings.Inject(new PauseManager()))
@@ -133,14 +134,15 @@ public class SplitCamerasBarViewTests
     }
 
     [Theory]
-    [InlineData(0, false, false, false)]   // the tutorial level has no pause
-    [InlineData(1, true, false, false)]    // the base is gone: the lose sequence runs
-    [InlineData(1, false, true, false)]    // the win is on its way
-    [InlineData(1, false, false, true)]
-    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool pauses)
+    [InlineData(0, false, false, true, false)]   // the tutorial level has no pause
+    [InlineData(1, true, false, true, false)]    // the base is gone: the lose sequence runs
+    [InlineData(1, false, true, true, false)]    // the win is on its way
+    [InlineData(1, false, false, true, true)]
+    [InlineData(1, false, false, false, false)]  // no pause panel is built: input must not stay blocked for it
+    public void SettingsButton_BlocksInputAndPausesOnlyInAPlainLevel(int stage, bool isBaseDead, bool isGoingToWin, bool hasPanel, bool pauses)
     {
         using var camera = new CameraFixture(stage: stage);
-        var bar = new Bar(camera);
+        var bar = new Bar(camera, hasPanel);
         camera.Field.Progress.Progress.IsBaseDead = isBaseDead;
         bar.Enemies.IsGoingToWinLevel = isGoingToWin;
 

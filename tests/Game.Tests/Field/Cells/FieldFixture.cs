@@ -6,10 +6,12 @@ using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
@@ -28,7 +30,10 @@ internal sealed class FieldFixture : IDisposable
         Progress = new ProgressFixture(2, 3);
         Progress.Init();
         Progress.Progress.CurrentStageNum = stage;
-        Progress.Config.balanceConfig = new BalanceConfig { StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f };
+        Progress.Config.balanceConfig = new BalanceConfig
+        {
+            StartPriceForHex = 10, IncreasingPriceOfHex = 5, WaveTime = 0.4f, BuildingInfos = Buildings(),
+        };
         Options = World.CreateObject("Options").AddComponent<CommonOptions>();
         Bindings = new TestBindings()
             .Bind(Progress.Config)
@@ -36,10 +41,12 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Progress.Currency)
             .Bind(Options)
             .Bind(new InterManager())
-            .Bind(new AttackManager())
+            .Bind(Attack)
+            .Bind(Goals)
             .Bind(new AnalyticsManager())
             .Bind(Progress.Skills)
             .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal);
+        Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         Tutor = Bindings.Inject(new TutorManager());
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
@@ -51,6 +58,57 @@ internal sealed class FieldFixture : IDisposable
         Bindings.Inject(Towers);
         Towers.Init();
         Paths = Bindings.Inject(new PathfindingManager());
+        // Only what the field's tests reach of the attack manager; its enemies belong to other fixtures.
+        Attack.HexManager = Hex;
+        Attack.OnBuildingDestroyedSignal = Bindings.Get<OnBuildingDestroyedSignal>();
+        Attack.OnAllBuildingsDestroyedSignal = Bindings.Get<OnAllBuildingsDestroyedSignal>();
+        Attack.WinLevelSignal = Bindings.Get<WinLevelSignal>();
+    }
+
+    public AttackManager Attack { get; } = new();
+
+    public GoalsManager Goals { get; } = new();
+
+    public AnalyticsManager Analytics => Bindings.Get<AnalyticsManager>();
+
+    public BlockInputSignal BlockInput => Bindings.Get<BlockInputSignal>();
+
+    public CloseCurrentTooltipsSignal CloseTooltips => Bindings.Get<CloseCurrentTooltipsSignal>();
+
+    public SpawnResourceObjectSignal SpawnResource => Bindings.Get<SpawnResourceObjectSignal>();
+
+    public AttackViewChangeSignal AttackViewChange => Bindings.Get<AttackViewChangeSignal>();
+
+    public OnResourceAddedToPortalSignal AddedToPortal => Bindings.Get<OnResourceAddedToPortalSignal>();
+
+    public BoosterStatusChangedSignal BoosterChanged => Bindings.Get<BoosterStatusChangedSignal>();
+
+    /// <summary>
+    /// The fixture's buildings, quick to read in a test: a field makes 1 food in 2 s (storage 3),
+    /// a village turns 1 food into 1 recruit in 1 s, a mine makes 1 ore in 2 s, a smelter turns 2
+    /// ore into 1 ingot in 1 s; the city hall takes food, ingots and recruits, the portal warriors.
+    /// Every building has a second level, 10 coins, twice as fast.
+    /// </summary>
+    public static List<BuildingInfo> Buildings() => new()
+    {
+        Info(BuildingType.CityHall, 999, 1f, new[] { (ResourceType.Food, 1), (ResourceType.CopperIngot, 1), (ResourceType.Recruit, 1) }, Array.Empty<(ResourceType, int)>()),
+        Info(BuildingType.Portal, 999, 1f, new[] { (ResourceType.Warrior, 1), (ResourceType.Recruit, 1) }, Array.Empty<(ResourceType, int)>()),
+        Info(BuildingType.Field, 3, 2f, Array.Empty<(ResourceType, int)>(), new[] { (ResourceType.Food, 1) }),
+        Info(BuildingType.Village, 999, 1f, new[] { (ResourceType.Food, 1) }, new[] { (ResourceType.Recruit, 1) }),
+        Info(BuildingType.CopperMine, 999, 2f, Array.Empty<(ResourceType, int)>(), new[] { (ResourceType.CopperOre, 1) }),
+        Info(BuildingType.Smelter, 999, 1f, new[] { (ResourceType.CopperOre, 2) }, new[] { (ResourceType.CopperIngot, 1) }),
+    };
+
+    public static BuildingInfo Info(BuildingType type, int maxStorage, float seconds, (ResourceType, int)[] inputs, (ResourceType, int)[] outputs)
+    {
+        var info = new BuildingInfo { BuildingType = type, maxStorage = maxStorage };
+        foreach ((ResourceType resource, int amount) in inputs)
+            info.IncomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
+        foreach ((ResourceType resource, int amount) in outputs)
+            info.OutcomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
+        info.BuildingLevels.Add(new BuildingLevel { Price = 0, ProductionTime = seconds });
+        info.BuildingLevels.Add(new BuildingLevel { Price = 10, ProductionTime = seconds / 2f });
+        return info;
     }
 
     public ProgressFixture Progress { get; }
@@ -93,12 +151,28 @@ internal sealed class FieldFixture : IDisposable
             template = JsonConvert.DeserializeObject<MapTemplate>(Template(layout, extra))!;
         if (template.Cells.Count == 0)
             ExpandWithoutBase(layout, template);
-        SceneObject map = MapBuilder.Build(template, null);
+        SceneObject map = MapBuilder.Build(template, Progress.Config.BalanceConfig);
         Bindings.Inject(map.GetComponent<HexMapView>()!);
+        Wire(map);
         map.SetActive(true);
         Map = map;
         return map;
     }
+
+    /// <summary>Injects what the context would into the map's buildings and token spawner.</summary>
+    public void Wire(SceneObject map)
+    {
+        var buildings = new List<BuildingView>();
+        map.GetComponentsInChildren(buildings, includeInactive: true);
+        foreach (BuildingView building in buildings)
+            Wire(building);
+        var spawners = new List<ResourcesSpawnerView>();
+        map.GetComponentsInChildren(spawners, includeInactive: true);
+        foreach (ResourcesSpawnerView spawner in spawners)
+            Bindings.Inject(spawner);
+    }
+
+    public void Wire(BuildingView building) => Bindings.Inject(building);
 
     public FieldHex Cell(int x, int y) => Hex.GetHex(x, y) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");
 

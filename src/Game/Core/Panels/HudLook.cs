@@ -1,0 +1,46 @@
+using System.Numerics;
+using HexKeep.Engine.Core;
+
+namespace HexKeep.Game.Core.Panels;
+
+/// <summary>
+/// The interface's one scale and the look of the screen's fixed pieces (counters, the split bar
+/// and its buttons). Sizes are canvas units of the reference resolution.
+/// </summary>
+/// <remarks>
+/// Every screen canvas (panels, HUDs, loading screens) is laid out on <see cref="ReferenceResolution"/>
+/// and scaled by <see cref="MatchWidthOrHeight"/>, so a piece keeps its proportions to the others
+/// at any window size. A half match keeps a portrait layout readable in a landscape window: at
+/// 540 x 960 a canvas unit is half a pixel, at 1280 x 720 two thirds of one.
+/// </remarks>
+public static class HudLook
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    public const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>Kept clear between a HUD piece and the window's (safe) edge.</summary>
+    public const float EdgeMargin = 24f;
+
+    /// <summary>The split bar's buttons and the pause button: a finger's width at the reference.</summary>
+    public const float ButtonSize = 112f;
+    public const float ButtonCorner = 24f;
+    public const float ButtonIconSize = 60f;
+    public const float ButtonGap = 20f;
+
+    /// <summary>The padlock on a locked button's corner.</summary>
+    public const float LockSize = 64f;
+
+    /// <summary>The strip between the field and the side battle.</summary>
+    public const float StripHeight = 12f;
+
+    public static readonly Vector2 CounterSize = new(360f, 104f);
+    public const float CounterIconSize = 80f;
+    public const float CounterFontSize = 60f;
+
+    public static readonly Color Strip = new(0.05f, 0.06f, 0.09f);
+    public static readonly Color Button = new(0.12f, 0.15f, 0.22f, 0.9f);
+    public static readonly Color ButtonIcon = new(0.95f, 0.96f, 1f);
+    public static readonly Color LockedButton = new(0.2f, 0.21f, 0.25f, 0.9f);
+    public static readonly Color LockedIcon = new(0.55f, 0.57f, 0.62f);
+    public static readonly Color CounterBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+}

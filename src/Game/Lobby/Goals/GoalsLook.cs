@@ -1,0 +1,27 @@
+using System.Numerics;
+using HexKeep.Engine.Core;
+
+namespace HexKeep.Game.Lobby.Goals;
+
+/// <summary>Colours and sizes of the goals: the HUD's progress bar, the goals panel and its cards.</summary>
+public static class GoalsLook
+{
+    public const float TitleFontSize = 64f;
+    public const float BodyFontSize = 40f;
+    public const float SmallFontSize = 32f;
+
+    public static readonly Vector2 WindowSize = new(800f, 820f);
+    public static readonly Vector2 CardSize = new(720f, 170f);
+    public const float CardGap = 16f;
+    public static readonly Vector2 BarSize = new(660f, 130f);
+
+    /// <summary>Canvas units the bar moves up by while the split screen favours building.</summary>
+    public const float BuildPriorityRise = 140f;
+
+    public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
+    public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+    public static readonly Color GoButton = new(0.2f, 0.5f, 0.85f);
+    public static readonly Color FinishButton = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color IconBack = new(0.18f, 0.22f, 0.32f);
+    public static readonly Color DimText = new(0.75f, 0.78f, 0.85f);
+}

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Lobby.Tips;
+
+public sealed class TipMediator : Mediator
+{
+}

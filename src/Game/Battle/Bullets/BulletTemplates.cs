@@ -11,7 +11,7 @@ namespace HexKeep.Game.Battle.Bullets;
 public static class BulletTemplates
 {
     /// <summary>Tall enough to meet walkers and flyers alike; its bottom stays clear of the cells.</summary>
-    private static readonly Vector3 TriggerSize = new(0.22f, 0.9f, 0.22f);
+    private static readonly Vector3 TriggerSize = new(0.22f, 0.8f, 0.22f);
 
     public static BulletView Create(BulletType type)
     {
@@ -36,7 +36,7 @@ public static class BulletTemplates
 
         BoxCollider trigger = root.AddComponent<BoxCollider>();
         trigger.Size = TriggerSize;
-        trigger.Center = new Vector3(0f, 0.15f, 0f);
+        trigger.Center = new Vector3(0f, 0.2f, 0f);
         trigger.IsTrigger = true;
 
         var trailObject = new SceneObject("Trail");

@@ -50,6 +50,9 @@ public class BulletView : View, ITriggerHandler
     public float distanceToTravel { get; protected set; } = 30f;
     public float traveledDistance { get; protected set; }
     public bool isFlying { get; set; }
+
+    /// <summary>Set by the spawner while the bullet is out of its pool.</summary>
+    public bool IsTakenFromPool { get; set; }
     public bool hasExploded { get; protected set; }
     public bool isCriticalShot { get; protected set; }
     public bool isAOEShot { get; protected set; }

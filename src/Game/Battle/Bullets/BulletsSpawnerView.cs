@@ -24,6 +24,21 @@ public sealed class BulletsSpawnerView : View
 
     public IReadOnlyDictionary<BulletType, SimplePool<BulletView>> Pools => _pools;
 
+    private SimplePool<BulletView> CreatePool(BulletType type)
+    {
+        var pool = new SimplePool<BulletView>(() => NewBullet(type), Transform);
+        _pools.Add(type, pool);
+        return pool;
+    }
+
+    // Heard for the bullet's whole life rather than per flight: adding a listener allocates, and bullets fly all the time.
+    private BulletView NewBullet(BulletType type)
+    {
+        BulletView bullet = CreateBullet(type);
+        bullet.onCompleteFly.AddListener(_onCompleteFly);
+        return bullet;
+    }
+
     /// <summary>The bullets in flight, over every pool.</summary>
     public int FlyingCount
     {
@@ -39,20 +54,21 @@ public sealed class BulletsSpawnerView : View
     public void ShootTower(TowerShotModel shot)
     {
         if (!_pools.TryGetValue(shot.BulletType, out SimplePool<BulletView>? pool))
-        {
-            BulletType type = shot.BulletType;
-            pool = new SimplePool<BulletView>(() => CreateBullet(type), Transform);
-            _pools.Add(type, pool);
-        }
+            pool = CreatePool(shot.BulletType);
         BulletView bullet = pool.Get();
+        bullet.IsTakenFromPool = true;
         bullet.Shoot(shot);
-        bullet.onCompleteFly.AddListener(_onCompleteFly);
     }
 
-    /// <summary>The bullet's flight is over: it stops hearing itself and goes back to its pool.</summary>
+    /// <summary>
+    /// The bullet's flight is over: it goes back to its pool. A second report of the same flight
+    /// (an explosion followed by the hit) finds it back already and changes nothing.
+    /// </summary>
     public void OnCompleteFly(BulletView bullet)
     {
-        bullet.onCompleteFly.RemoveListener(_onCompleteFly);
+        if (!bullet.IsTakenFromPool)
+            return;
+        bullet.IsTakenFromPool = false;
         bullet.isFlying = false;
         if (_pools.TryGetValue(bullet.BulletType, out SimplePool<BulletView>? pool))
             pool.Release(bullet);

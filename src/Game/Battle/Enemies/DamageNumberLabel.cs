@@ -24,6 +24,16 @@ public sealed class DamageNumberLabel : Behaviour
 
     public string Shown => _text.Value;
 
+    // Hit numbers repeat all the time: each is written once, then reused.
+    private static readonly string?[] s_numbers = new string?[1000];
+
+    private static string NumberText(int value)
+    {
+        if (value < 0 || value >= s_numbers.Length)
+            return value.ToString(CultureInfo.InvariantCulture);
+        return s_numbers[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Shows <paramref name="damage"/> at <paramref name="position"/> with a free label of the runtime's pool.</summary>
     public static DamageNumberLabel Show(Runtime runtime, Vector3 position, float damage, bool isCritical)
     {
@@ -45,7 +55,7 @@ public sealed class DamageNumberLabel : Behaviour
         if (value != _shownValue)
         {
             _shownValue = value;
-            _text.Value = value.ToString(CultureInfo.InvariantCulture);
+            _text.Value = NumberText(value);
         }
         _text.Color = isCritical ? EnemyLook.CriticalText : EnemyLook.DamageText;
         _text.FontSize = isCritical ? 46f : 34f;

@@ -21,6 +21,10 @@ public sealed class HealthBar : Behaviour
     public float animationStrength { get; set; } = 0.25f;
     public float animationDuration { get; set; } = 0.25f;
 
+    private float _punchProgress;
+    private Func<float>? _getPunch;
+    private Action<float>? _setPunch;
+
     public float maxHp { get; private set; }
     public float currentHp { get; private set; }
     public Vector3 startScale { get; private set; } = Vector3.One;
@@ -44,16 +48,8 @@ public sealed class HealthBar : Behaviour
             return;
         _punchTween?.Kill();
         Transform.LocalScale = startScale;
-        Vector3 rest = startScale;
-        float strength = animationStrength;
-        float progress = 0f;
-        // A damped shake of the scale, six swings, settling back on the rest scale.
-        _punchTween = TweenManager.For(Runtime).To(() => progress, value =>
-            {
-                progress = value;
-                float swing = MathF.Sin(value * 6f * MathF.PI) * (1f - value) * strength;
-                Transform.LocalScale = rest * (1f + swing);
-            }, 1f, animationDuration)
+        _punchProgress = 0f;
+        _punchTween = TweenManager.For(Runtime).To(_getPunch ??= () => _punchProgress, _setPunch ??= SetPunch, 1f, animationDuration)
             .SetEase(Ease.Linear)
             .SetId(PunchId)
             .SetLink(SceneObject);
@@ -61,6 +57,15 @@ public sealed class HealthBar : Behaviour
 
     /// <summary>The value only, with no change of look.</summary>
     public void UpdateHp(float hp) => currentHp = hp;
+
+    // A damped shake of the scale, six swings, settling back on the rest scale. The tween's
+    // delegates are made once: bars are hit all the time.
+    private void SetPunch(float value)
+    {
+        _punchProgress = value;
+        float swing = MathF.Sin(value * 6f * MathF.PI) * (1f - value) * animationStrength;
+        Transform.LocalScale = startScale * (1f + swing);
+    }
 
     protected override void OnDestroy() => _punchTween?.Kill();
 

@@ -127,7 +127,7 @@ public sealed class TeslaBulletView : BulletView
         for (int i = 0; i < barracks.Count; i++)
         {
             EnemyBarracksView b = barracks[i];
-            if (!b.IsAlive() || b.isDead || b.Hex is not { } cell || _enemiesHit.Contains(b.SceneObject.InstanceId))
+            if (!b.IsAlive() || b.IsDead || b.fieldHex is not { } cell || _enemiesHit.Contains(b.SceneObject.InstanceId))
                 continue;
             if (cell.HexVisibilityState is not (HexVisibilityState.Visible or HexVisibilityState.CanBePurchased))
                 continue;

@@ -21,13 +21,12 @@ public sealed class HealthBar : Behaviour
     public float animationStrength { get; set; } = 0.25f;
     public float animationDuration { get; set; } = 0.25f;
 
-    private float _punchProgress;
-    private Func<float>? _getPunch;
-    private Action<float>? _setPunch;
-
     public float maxHp { get; private set; }
     public float currentHp { get; private set; }
     public Vector3 startScale { get; private set; } = Vector3.One;
+
+    /// <summary>Shown at full health too, as the player's base keeps its bar in view; a unit's bar shows only once hurt.</summary>
+    public bool IsAlwaysShown { get; set; }
 
     public bool IsShown => canvasGroup is not null && canvasGroup.Alpha > 0f;
 
@@ -48,9 +47,8 @@ public sealed class HealthBar : Behaviour
             return;
         _punchTween?.Kill();
         Transform.LocalScale = startScale;
-        _punchProgress = 0f;
-        _punchTween = TweenManager.For(Runtime).To(_getPunch ??= () => _punchProgress, _setPunch ??= SetPunch, 1f, animationDuration)
-            .SetEase(Ease.Linear)
+        // Relative to the bar's own scale: a world bar is scaled far below one.
+        _punchTween = Transform.PunchScale(startScale * animationStrength, animationDuration, vibrato: 6, elasticity: 1f)
             .SetId(PunchId)
             .SetLink(SceneObject);
     }
@@ -58,22 +56,13 @@ public sealed class HealthBar : Behaviour
     /// <summary>The value only, with no change of look.</summary>
     public void UpdateHp(float hp) => currentHp = hp;
 
-    // A damped shake of the scale, six swings, settling back on the rest scale. The tween's
-    // delegates are made once: bars are hit all the time.
-    private void SetPunch(float value)
-    {
-        _punchProgress = value;
-        float swing = MathF.Sin(value * 6f * MathF.PI) * (1f - value) * animationStrength;
-        Transform.LocalScale = startScale * (1f + swing);
-    }
-
     protected override void OnDestroy() => _punchTween?.Kill();
 
     private void Refresh()
     {
         float normalized = maxHp > 0f ? Math.Clamp(currentHp / maxHp, 0f, 1f) : 0f;
         if (canvasGroup is not null)
-            canvasGroup.Alpha = currentHp > 0f && currentHp < maxHp ? 1f : 0f;
+            canvasGroup.Alpha = currentHp > 0f && (currentHp < maxHp || IsAlwaysShown) ? 1f : 0f;
         if (fillImage is not null)
         {
             fillImage.FillAmount = normalized;

@@ -70,7 +70,7 @@ public class AngleAttackTowerView : TowerView
         List<BarracksDistance> barracks = BarracksInRange;
         for (int i = 0; i < barracks.Count; i++)
         {
-            if (barracks[i].Barracks.isDead || !IsWithinCone(barracks[i].Barracks.Transform.Position, halfAngle))
+            if (barracks[i].Barracks.IsDead || !IsWithinCone(barracks[i].Barracks.Transform.Position, halfAngle))
                 continue;
             HitsDealt++;
             barracks[i].Barracks.TakeDamage(damage);

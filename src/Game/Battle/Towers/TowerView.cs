@@ -349,9 +349,9 @@ public class TowerView : View, ITowerTarget
         for (int i = 0; i < barracks.Count; i++)
         {
             EnemyBarracksView candidate = barracks[i];
-            if (!candidate.IsAlive() || candidate.Hex is null || candidate.IsChallenge)
+            if (!candidate.IsAlive() || candidate.fieldHex is null || candidate.IsChallenge)
                 continue;
-            if (_aimDistances.TryGetValue(candidate.Hex, out int distance))
+            if (_aimDistances.TryGetValue(candidate.fieldHex, out int distance))
                 _barracksDistances.Add(new BarracksDistance(candidate, distance));
         }
     }
@@ -406,7 +406,7 @@ public class TowerView : View, ITowerTarget
         for (int i = 0; i < _barracksDistances.Count; i++)
         {
             BarracksDistance entry = _barracksDistances[i];
-            if (entry.Barracks.isDead || !entry.Barracks.IsAlive())
+            if (entry.Barracks.IsDead || !entry.Barracks.IsAlive())
                 continue;
             if (entry.Distance < best)
             {

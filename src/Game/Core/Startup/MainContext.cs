@@ -1,9 +1,13 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -11,6 +15,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tips;
@@ -22,7 +27,7 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
@@ -94,6 +99,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionsManager>().ToSingleton();
         binder.Bind<IdleRewardManager>().ToSingleton();
         binder.Bind<LogsManager>().ToSingleton();
+        binder.Bind<LevelEndLatch>().ToSingleton();
     }
 
     private void BindCommands()
@@ -186,6 +192,12 @@ public sealed class MainContext : Context
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
         binder.Bind<TowerShootSignal>().ToSingleton();
         binder.Bind<OnHexSkillAcquiredSignal>().ToSingleton();
+        binder.Bind<SpawnEnemySignal>().ToSingleton();
+        binder.Bind<OnEnemyDeadSignal>().ToSingleton();
+        binder.Bind<EnemyBarrackDiedSignal>().ToSingleton();
+        binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -204,8 +216,11 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
+        binder.Bind<GoldMineView>().To<GoldMineMediator>();
+        binder.Bind<PlayerBaseView>().To<PlayerBaseMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
-        binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
+        binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
         binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
@@ -225,6 +240,11 @@ public sealed class MainContext : Context
         binder.Bind<BulletClasterView>().To<BulletClasterMediator>();
         binder.Bind<TowersPanelView>().To<TowersPanelMediator>();
         binder.Bind<TowerSlotView>().To<TowerSlotMediator>();
+        binder.Bind<EnemyBarracksView>().To<Battle.Barracks.EnemyBaseMediator>();
+        binder.Bind<EnemySpawnerView>().To<EnemySpawnerMediator>();
+        binder.Bind<PointerSpawnerView>().To<PointerSpawnerMediator>();
+        binder.Bind<WaveTimerView>().To<WaveTimerMediator>();
+        binder.Bind<WaveAlertView>().To<WaveAlertMediator>();
         binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();
@@ -234,5 +254,10 @@ public sealed class MainContext : Context
         binder.Bind<TipView>().To<TipMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
+        binder.Bind<ProjectileView>().To<ProjectileMediator>();
+        binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
+        binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }
 }

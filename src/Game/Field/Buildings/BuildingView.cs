@@ -8,6 +8,7 @@ using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -76,6 +77,9 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
 
     public BuildingCanvasView? buildingCanvas { get; set; }
 
+    /// <summary>The world health bar, shown while the building is hurt; none for a building built without one.</summary>
+    public HealthBar? healthBar { get; set; }
+
     [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
     [Inject] public Config Config { get; set; } = null!;
     [Inject] public HexManager HexManager { get; set; } = null!;
@@ -134,6 +138,7 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
 
     protected override void Start()
     {
+        healthBar?.Init(Health, Health);
         Hex = Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();
         Info ??= FindInfo();
         if (Info is not null)
@@ -277,12 +282,6 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
         AddRoad(road);
     }
 
-    /// <summary>The city hall takes back what it had earned toward its next level; other buildings earn nothing.</summary>
-    // TODO(issue 23): the city hall's own view keeps its earnings.
-    public virtual void RestoreMoneyEarned(int moneyEarned)
-    {
-    }
-
     /// <summary>Puts back the inputs the snapshot saved; the portal starts empty.</summary>
     public void RestoreCollectedResources(List<CollectedResourceInfo> resources)
     {
@@ -300,7 +299,7 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             return;
         Health -= hit;
         FlashWound();
-        // TODO(issue 24): the shared health bar shows the new value.
+        healthBar?.UpdateHpBar(System.Math.Max(Health, 0), true);
         if (Health <= 0)
             Die();
     }
@@ -716,7 +715,11 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             .To(() => target.LocalScale, v => target.LocalScale = v, new Vector3(1.04f, 1.08f, 1.04f), BuildingLook.WorkingSeconds)
             .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(SceneObject);
 
-    private void Bounce()
+    /// <summary>One level up, without any of the checks: the caller has made them.</summary>
+    protected void RaiseLevel() => Level++;
+
+    /// <summary>A short hop of the building, for each token that comes or goes.</summary>
+    protected void Bounce()
     {
         Transform? target = visual;
         if (target is null || isDestroyed)

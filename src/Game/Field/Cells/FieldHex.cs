@@ -76,8 +76,6 @@ public sealed class FieldHex : View
     /// <summary>The hex skill drawn when the cell was bought, or none.</summary>
     public BasicSkillInfo? AcquiredSkill { get; set; }
 
-    /// <summary>True while enemies walk out of the cell: no tower may be built on it then.</summary>
-    public bool isLockedHex { get; set; }
 
     /// <summary>The look the cell shows while a tower is dragged; none when not highlighted.</summary>
     public HexHighlight Highlight { get; private set; }
@@ -100,7 +98,7 @@ public sealed class FieldHex : View
     // A cell that holds a building is not free either: a tower there would stand inside it.
     public bool IsFreeForBuildingTower =>
         spawnHexType == HexType.Empty && !HasBuildedTower && HexVisibilityState == HexVisibilityState.Purchased
-        && !isLockedHex && BuildingView is null;
+        && !IsLockedHex && BuildingView is null;
 
     public bool IsShownToPlayer => HexVisibilityState != HexVisibilityState.Closed;
 
@@ -172,6 +170,21 @@ public sealed class FieldHex : View
 
     public void SetPurchased() => SetVisibilityState(HexVisibilityState.Purchased);
 
+    /// <summary>While set, units a hex skill spawns here are still coming out.</summary>
+    public bool IsLockedHex { get; set; }
+
+    /// <summary>A cell of the attacked map with a building or tower counts as taken, and so do its neighbours.</summary>
+    public void SetEnemyPurchased()
+    {
+        SetVisibilityState(HexVisibilityState.Purchased);
+        _hexManager?.BuyNeighbours(this);
+        SetStateColor();
+    }
+
+    /// <summary>The units a hex skill spawned here are all out.</summary>
+    // TODO(issue 28): the cell's spawn effect is told to hide here.
+    public void OnAllEnemySpawned() => IsLockedHex = false;
+
     /// <summary>Shows <paramref name="price"/> truncated, never below <see cref="BasePrice"/>, which <paramref name="basePrice"/> may raise.</summary>
     public void UpdatePrice(float price, int basePrice)
     {
@@ -213,6 +226,8 @@ public sealed class FieldHex : View
     public void RegisterBuilding(BuildingView building)
     {
         buildingView = building;
+        if (AttackManager is { IsAttackLevel: true })
+            SetEnemyPurchased();
         PlacePriceBelowArt();
     }
 
@@ -266,11 +281,13 @@ public sealed class FieldHex : View
         return skill;
     }
 
-    /// <summary>The last enemy walked out of the cell: it may hold a tower again.</summary>
-    public void OnAllEnemySpawned() => isLockedHex = false;
-
     /// <summary>Called by a tower when it starts; on the attack level the cell counts as the enemy's.</summary>
-    public void RegisterTower(Behaviour tower) => towerView = tower;
+    public void RegisterTower(Behaviour tower)
+    {
+        towerView = tower;
+        if (AttackManager is { IsAttackLevel: true })
+            SetEnemyPurchased();
+    }
 
     /// <summary>
     /// Called by a dying tower: the cell and its neighbours are sold, unless the tower is the old

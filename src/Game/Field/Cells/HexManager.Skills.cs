@@ -75,7 +75,7 @@ public sealed partial class HexManager
                 break;
             }
             case SpawnEnemiesInfo spawn:
-                hex.isLockedHex = true;
+                hex.IsLockedHex = true;
                 Executor().StartRoutine(SpawnEnemiesFromHex(hex, spawn.Amount, spawn.enemyType));
                 break;
         }

@@ -132,7 +132,7 @@ public class BulletViewTests
     [Fact]
     public void BulletHittingABarracks_DamagesItDirectlyEvenAsAnAreaShot()
     {
-        using var f = new TowerFixture(TowerFixture.Row);
+        using var f = new TowerFixture(TowerFixture.Row, withBarracks: true);
         f.Spawner();
         var barracks = f.Barracks(4, 1);
         SceneObject body = new("BarracksBody");
@@ -146,7 +146,7 @@ public class BulletViewTests
         f.Shoot.Dispatch(shot);
         f.World.StepSeconds(1f);
 
-        Assert.Equal(93, barracks.Health);
+        Assert.Equal(93f, barracks.hp);
         Assert.Empty(f.UnitHits);
     }
 }

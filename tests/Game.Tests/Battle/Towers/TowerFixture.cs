@@ -23,9 +23,13 @@ internal sealed class TowerFixture : IDisposable
 {
     public static readonly string[] Row = { "ooooooooo", "oooBooooo", "ooooooooo" };
 
-    public TowerFixture(string[] layout, Action<FieldFixture>? beforeMap = null)
+    /// <summary>A barracks file whose one wave never starts: a barracks that only stands and takes hits.</summary>
+    public const string StandingBarracks = "{\"spawnWaves\": [{\"enemyStages\": []}], \"startHp\": 100, \"destroyReward\": 0, \"waveNumberToStart\": 99}";
+
+    /// <param name="withBarracks">Copies the data with <see cref="StandingBarracks"/> in it, for a test that places barracks.</param>
+    public TowerFixture(string[] layout, Action<FieldFixture>? beforeMap = null, bool withBarracks = false)
     {
-        Enemy = new EnemyFixture(layout, beforeMap);
+        Enemy = new EnemyFixture(layout, withBarracks ? new Dictionary<string, string> { ["Text/standing"] = StandingBarracks } : null, beforeMap);
         Balance.TowersHP = 100;
         Enemy.Field.Bindings.Bind(Enemy.Enemies).Bind(Enemy.Attack).Bind(Enemy.TowerBuilt).Bind(Enemy.TowerDestroyed);
         Towers.CreateTower = (type, mergeLevel) => Bindings.Inject(TowerTemplates.Create(type, mergeLevel));
@@ -86,13 +90,8 @@ internal sealed class TowerFixture : IDisposable
     public EnemyBaseView Unit(int x, int y, float hp = 100f) =>
         Enemy.Spawn<RunnerEnemyView>(EnemyType.Normal, x, y, new EnemyInfo { enemyType = EnemyType.Normal, HP = (int)hp, Speed = 0f });
 
-    public EnemyBarracksView Barracks(int x, int y, bool isChallenge = false)
-    {
-        EnemyBarracksView barracks = Enemy.Barracks(x, y, (x, y));
-        barracks.IsChallenge = isChallenge;
-        Enemy.Enemies.EnemyBarracks.Add(barracks);
-        return barracks;
-    }
+    /// <summary>A standing barracks; the fixture must be made <c>withBarracks</c>.</summary>
+    public EnemyBarracksView Barracks(int x, int y, bool isChallenge = false) => Enemy.BuildBarracks(x, y, "standing", isChallenge);
 
     /// <summary>A bullet spawner hearing every shot, as the battle's mediator wires it.</summary>
     public BulletsSpawnerView Spawner()

@@ -24,7 +24,7 @@ public class TowerViewTests
     [InlineData("i4 5", -1, "5")]            // an invulnerable unit is passed over
     public void Target_IsTheNearestUnitByCellSteps(string units, int barracksX, string expected)
     {
-        using var f = new TowerFixture(TowerFixture.Row);
+        using var f = new TowerFixture(TowerFixture.Row, withBarracks: barracksX >= 0);
         TowerView tower = f.Build(TowerType.MachineGun, 2, 1);
         var spawned = new Dictionary<string, EnemyBaseView>();
         foreach (string u in units.Split(' '))
@@ -46,7 +46,7 @@ public class TowerViewTests
     [Fact]
     public void ChallengeBarracks_IsNeverTargeted()
     {
-        using var f = new TowerFixture(TowerFixture.Row);
+        using var f = new TowerFixture(TowerFixture.Row, withBarracks: true);
         TowerView tower = f.Build(TowerType.MachineGun, 2, 1);
         f.Barracks(3, 1, isChallenge: true);
         tower.UpdateStats();

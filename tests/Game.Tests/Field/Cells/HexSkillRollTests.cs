@@ -103,11 +103,11 @@ public class HexSkillRollTests
 
         field.Hex.TryBuy(bought);
         field.World.StepSeconds(1.7f);
-        bool lockedAt17 = bought.isLockedHex && !bought.IsFreeForBuildingTower;
+        bool lockedAt17 = bought.IsLockedHex && !bought.IsFreeForBuildingTower;
         field.World.StepSeconds(0.2f);
 
         Assert.True(lockedAt17);
-        Assert.False(bought.isLockedHex);
+        Assert.False(bought.IsLockedHex);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public static class TowerLook
 
     public const float HealthBarHeight = 1.15f;
 
+    /// <summary>How high the base's gun sits on the player's base.</summary>
+    public const float BaseGunHeight = 0.55f;
+
     public static readonly Color Stone = new(0.55f, 0.56f, 0.6f);
     public static readonly Color DarkStone = new(0.36f, 0.37f, 0.41f);
     public static readonly Color Metal = new(0.23f, 0.25f, 0.29f);

@@ -51,7 +51,8 @@ internal sealed class FieldFixture : IDisposable
             .Bind(new EnemiesManager())
             .Bind(new AnalyticsManager())
             .Bind(Progress.Skills)
-            .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal);
+            .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal)
+            .Bind(Progress.Currency.OnHexSkillAcquiredSignal);
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         Tutor = Bindings.Inject(new TutorManager());
         Touch = Bindings.Inject(new TouchManager());
@@ -230,6 +231,7 @@ internal sealed class FieldFixture : IDisposable
             playerBase.PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal();
             playerBase.ShakeCameraSignal = new ShakeCameraSignal();
             playerBase.PlayerBaseDestroyedSignal = BaseDestroyed;
+            playerBase.OnHexSkillAcquiredSignal = Progress.Currency.OnHexSkillAcquiredSignal;
         }
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);

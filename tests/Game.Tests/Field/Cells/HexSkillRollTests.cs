@@ -122,4 +122,20 @@ public class HexSkillRollTests
         Assert.Equal(before * 0.8f, field.Hex.GetPriceHex(), precision: 3);
         Assert.All(ForSale(field), c => Assert.Equal((int)(before * 0.8f), c.Price));
     }
+
+    [Theory]
+    [InlineData(1000, 30, 1000 - 10 - 30)]
+    [InlineData(35, 30, 0)]   // never more than the player has left after paying for the cell
+    public void CoinLoss_TakesItsCoinsAfterThePurchase(int coins, int loss, int expected)
+    {
+        using FieldFixture field = Make(100, new InfiniteLoseCoinInfo { CoinsAmount = loss, Positive = false, WeightOfDropping = 1 });
+        field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, coins, false);
+        FieldHex cell = ForSale(field)[0];
+        int price = cell.Price;
+
+        field.Hex.TryBuy(cell);
+
+        Assert.Equal(10, price);
+        Assert.Equal(expected, field.Progress.Currency.GetAmount(CurrencyType.Coin));
+    }
 }

@@ -43,7 +43,7 @@ public static class BulletTemplates
         trailObject.Transform.SetParent(root.Transform, worldPositionStays: false);
         TrailRenderer trail = trailObject.AddComponent<TrailRenderer>();
         trail.Time = type is BulletType.Tesla or BulletType.IonBeam or BulletType.Sniper ? 0.12f : 0.18f;
-        trail.StartWidth = type is BulletType.IonBeam or BulletType.Tesla ? 0.12f : 0.06f;
+        trail.StartWidth = type is BulletType.IonBeam or BulletType.Tesla ? 0.18f : 0.1f;
         trail.StartColor = TowerLook.TrailColorOf(type);
         trail.EndColor = TowerLook.TrailColorOf(type).WithAlpha(0f);
         bullet.trailRenderer = trail;
@@ -58,19 +58,20 @@ public static class BulletTemplates
         return bullet;
     }
 
+    // Sizes read at the map camera's distance: a cell is about a hundred pixels across.
     private static Mesh ShapeOf(BulletType type) => type switch
     {
-        BulletType.MachineGun or BulletType.Base => Mesh.Box(new Vector3(0.07f, 0.07f, 0.2f)),
-        BulletType.Shotgun => Mesh.Sphere(0.09f, 6),
-        BulletType.Mortar => Mesh.Sphere(0.2f, 8),
-        BulletType.Tesla => Mesh.Sphere(0.18f, 8),
-        BulletType.Overheat => Mesh.Box(new Vector3(0.08f, 0.08f, 0.24f)),
-        BulletType.Canon => Mesh.Sphere(0.18f, 8),
-        BulletType.ClusterBomb => Mesh.Capsule(0.14f, 0.22f, 8),
-        BulletType.Sniper => Mesh.Box(new Vector3(0.04f, 0.04f, 0.4f)),
-        BulletType.Missile => Mesh.Cone(0.12f, 0.3f, 8),
-        BulletType.IonBeam => Mesh.Box(new Vector3(0.1f, 0.1f, 0.6f)),
-        BulletType.Shell => Mesh.Sphere(0.12f, 6),
-        _ => Mesh.Sphere(0.1f, 6),
+        BulletType.MachineGun or BulletType.Base => Mesh.Box(new Vector3(0.13f, 0.13f, 0.32f)),
+        BulletType.Shotgun => Mesh.Sphere(0.16f, 6),
+        BulletType.Mortar => Mesh.Sphere(0.32f, 8),
+        BulletType.Tesla => Mesh.Sphere(0.28f, 8),
+        BulletType.Overheat => Mesh.Box(new Vector3(0.14f, 0.14f, 0.36f)),
+        BulletType.Canon => Mesh.Sphere(0.3f, 8),
+        BulletType.ClusterBomb => Mesh.Capsule(0.22f, 0.34f, 8),
+        BulletType.Sniper => Mesh.Box(new Vector3(0.08f, 0.08f, 0.6f)),
+        BulletType.Missile => Mesh.Cone(0.2f, 0.45f, 8),
+        BulletType.IonBeam => Mesh.Box(new Vector3(0.16f, 0.16f, 0.9f)),
+        BulletType.Shell => Mesh.Sphere(0.2f, 6),
+        _ => Mesh.Sphere(0.16f, 6),
     };
 }

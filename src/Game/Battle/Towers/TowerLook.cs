@@ -48,12 +48,12 @@ public static class TowerLook
         _ => new Color(0.85f, 0.75f, 0.35f),
     };
 
-    /// <summary>Merged towers stand taller: 1, 1.12 and 1.25.</summary>
+    /// <summary>Merged towers stand taller: 1.15, 1.3 and 1.45.</summary>
     public static float ScaleOf(int mergeLevel) => mergeLevel switch
     {
-        <= 0 => 1f,
-        1 => 1.12f,
-        _ => 1.25f,
+        <= 0 => 1.15f,
+        1 => 1.3f,
+        _ => 1.45f,
     };
 
     public static Color BulletColorOf(BulletType type) => type switch

@@ -230,7 +230,12 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
             CancelWaiting();
             return false;
         }
-        // TODO(issue 32): on the tutorial level the cell must also allow building at the current step.
+        // While the main tutorial runs, only the cell of its current step takes a tower.
+        if (IsMainTutorialRunning() && !hex.CanBuildDuringTutorStep(TutorManager.CurrentStageInfo.StageNum))
+        {
+            CancelWaiting();
+            return false;
+        }
         int price = priceForBuildTower;
         if (!CurrencyManager.IsEnoughCurrency(CurrencyType.Coin, price))
         {
@@ -299,9 +304,15 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
         pressedHighLight?.SetActive(pressed);
     }
 
+    private bool IsMainTutorialRunning() =>
+        ProgressManager.IsTutorLevel()
+        && TutorManager.CurrentStageInfo.TutorType == TutorStageInfo.Type.Main
+        && TutorManager.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started;
+
+    // TODO(issue 32): the first slot's darkening at the tutorial's steps 0 to 7 joins with the tutorial's step signal.
     private void CompleteTutorialPick()
     {
-        if (!ProgressManager.IsTutorLevel())
+        if (!IsMainTutorialRunning())
             return;
         int step = TutorManager.CurrentStageInfo.StageNum;
         if (step is 2 or 6)

@@ -224,4 +224,23 @@ public class TowersManagerTests
         Assert.Equal((HexVisibilityState.Visible, HexVisibilityState.Closed), atOnce);
         Assert.Equal(HexVisibilityState.Visible, f.Cell(8, 1).HexVisibilityState);
     }
+
+    [Fact]
+    public void DuringTheMainTutorial_OnlyTheStepsCellTakesATower()
+    {
+        using var f = new TowerFixture(TowerFixture.Row);
+        TowerSlotView slot = Slot(f, coins: 100);
+        f.Enemy.Field.Progress.Progress.CurrentStageNum = 0;
+        var stage = f.Enemy.Field.Tutor.CurrentStageInfo;
+        stage.TutorType = HexKeep.Game.Lobby.TutorStageInfo.Type.Main;
+        stage.CurrentState = HexKeep.Game.Lobby.TutorStageInfo.State.Started;
+        stage.StageNum = 3;
+        f.Cell(4, 1).canBuildOnTutorStep = 3;
+
+        bool elsewhere = Drop(slot, f, 2, 1);
+        bool onTheStepsCell = Drop(slot, f, 4, 1);
+
+        Assert.False(elsewhere);
+        Assert.True(onTheStepsCell);
+    }
 }

@@ -30,7 +30,6 @@ namespace HexKeep.Game.Battle.Towers;
 /// </remarks>
 public class TowerView : View, ITowerTarget
 {
-    public const string IdleSequenceId = "TowerView.idleSequence";
     public const string DieSequenceId = "TowerView.DieSequence";
 
     /// <summary>Degrees within which the turret counts as aligned with its target.</summary>

@@ -4,7 +4,6 @@ using System.Collections.Generic;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -110,8 +109,7 @@ public sealed partial class HexManager
             yield return Wait.Seconds(SpawnFromHexSeconds);
             if (!ReferenceEquals(hexes, AllHexes) || !hex.IsAlive())
                 yield break;
-            // TODO(issue 25): raise the spawner's SpawnEnemySignal(enemyType, hex, 1, no barracks) once it exists.
-            Debugger.Log($"A {enemyType} walks out of cell ({hex.CoordinatesX}, {hex.CoordinatesY}).", LogsCategory.Log);
+            SpawnEnemySignal.Dispatch(enemyType, hex, 1f, null);
         }
         yield return Wait.Seconds(SpawnLockTailSeconds);
         if (ReferenceEquals(hexes, AllHexes) && hex.IsAlive())

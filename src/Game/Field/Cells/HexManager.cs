@@ -5,6 +5,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
@@ -60,6 +61,7 @@ public sealed partial class HexManager
     [Inject] public OnTowerBuildedSignal OnTowerBuildedSignal { get; set; } = null!;
     [Inject] public OnPlayerSkillAcquiredSignal OnPlayerSkillAcquiredSignal { get; set; } = null!;
     [Inject] public OnHexSkillAcquiredSignal OnHexSkillAcquiredSignal { get; set; } = null!;
+    [Inject] public SpawnEnemySignal SpawnEnemySignal { get; set; } = null!;
 
     public List<FieldHex> AllHexes { get; private set; } = new();
 

@@ -100,6 +100,13 @@ public class HexSkillRollTests
         var spawn = new SpawnEnemiesInfo { enemyType = EnemyType.Normal, Amount = 3, IsActive = true, Positive = false, WeightOfDropping = 1 };
         using FieldFixture field = Make(100, spawn);
         FieldHex bought = field.Cell(2, 4);
+        var spawned = new List<(EnemyType type, float time)>();
+        field.Bindings.Get<HexKeep.Game.Battle.Enemies.SpawnEnemySignal>().AddListener((type, hex, hp, barracks) =>
+        {
+            if (hex == bought && barracks is null)
+                spawned.Add((type, (float)field.World.Time.GameTime));
+        });
+        float start = (float)field.World.Time.GameTime;
 
         field.Hex.TryBuy(bought);
         field.World.StepSeconds(1.7f);
@@ -108,6 +115,8 @@ public class HexSkillRollTests
 
         Assert.True(lockedAt17);
         Assert.False(bought.IsLockedHex);
+        Assert.Equal(new[] { 0.5f, 1f, 1.5f }, spawned.Select(s => System.MathF.Round((s.time - start) * 10f) / 10f));
+        Assert.All(spawned, s => Assert.Equal(EnemyType.Normal, s.type));
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public sealed class HitFlash : Behaviour
 
     public bool IsPlaying => _left > 0f;
 
+    /// <summary>A one-off flash, such as a merge's, goes when it has played; a bullet's stays for its next hit.</summary>
+    public bool destroyWhenDone { get; set; }
+
     /// <summary>Shows the flash at <paramref name="position"/>, <paramref name="size"/> across at its widest.</summary>
     public void Play(Vector3 position, float size)
     {
@@ -29,6 +32,8 @@ public sealed class HitFlash : Behaviour
         if (_left <= 0f)
         {
             SceneObject.SetActive(false);
+            if (destroyWhenDone)
+                SceneObject.Destroy();
             return;
         }
         float grown = 1f - _left / FlashSeconds;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 
@@ -32,6 +33,18 @@ public static class TowerTemplates
         BuildModel(tower, type, mergeLevel);
         tower.healthbar = EnemyTemplates.BuildHealthBar(root.Transform, TowerLook.HealthBarHeight * TowerLook.ScaleOf(mergeLevel));
         return tower;
+    }
+
+    /// <summary>A one-off flash over a merged tower's cell: gold, brighter and wider for the top level.</summary>
+    public static HitFlash CreateMergeFlash(bool isMaxLevel)
+    {
+        var flash = new SceneObject(isMaxLevel ? "MergeMaxLevel" : "Merge");
+        MeshRenderer renderer = flash.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Sphere(1f, 12);
+        renderer.Material = new Material((isMaxLevel ? TowerLook.MaxGold : TowerLook.Gold).WithAlpha(0.55f));
+        HitFlash effect = flash.AddComponent<HitFlash>();
+        effect.destroyWhenDone = true;
+        return effect;
     }
 
     /// <summary>The base's gun, sat on top of the player's base.</summary>

@@ -163,6 +163,8 @@ public class TowersManagerTests
         Assert.Equal(HexVisibilityState.Purchased, f.Cell(2, 1).HexVisibilityState);
         Assert.Equal(2, f.Towers.BuildedCount(TowerType.MachineGun));
         Assert.Equal(100 - 5 - 15, f.Enemy.Field.Progress.Currency.GetAmount(CurrencyType.Coin));
+        HexKeep.Game.Battle.Bullets.HitFlash? flash = f.World.Scenes.FindObjectOfType<HexKeep.Game.Battle.Bullets.HitFlash>();
+        Assert.True(flash is { IsPlaying: true, Name: "Merge" });
     }
 
     [Fact]

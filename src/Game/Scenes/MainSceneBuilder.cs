@@ -48,6 +48,7 @@ public static class MainSceneBuilder
             kept.missionCamera = cameraView.missionCamera;
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
+        WorldFeedbackBuilder.BuildPool();
         new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
 

@@ -109,7 +109,7 @@ public class BulletView : View, ITriggerHandler
         }
         Vector3 centre = Transform.Position;
         damageParticle?.Play(centre, System.MathF.Max(radius * 2f, 0.35f));
-        if (FXPool.Instance is { } pool && pool.GetFX(FXType.Explosion, centre, Quaternion.Identity) is { } fx)
+        if (FXPool.Instance is { } pool && pool.Has(FXType.Explosion) && pool.GetFX(FXType.Explosion, centre, Quaternion.Identity) is { } fx)
             pool.ReturnFX(FXType.Explosion, fx);
         float hit = multiplier * Damage;
         _overlaps.Clear();

@@ -171,7 +171,7 @@ public sealed class TowersManager
                     return;
                 bool isMax = merged.MergeLevel >= MaxMergeLevel;
                 FXType effect = isMax ? FXType.MergeMaxLevel : FXType.Merge;
-                if (FXPool.Instance is { } pool && pool.GetFX(effect, fieldHex.Transform.Position, System.Numerics.Quaternion.Identity) is { } fx)
+                if (FXPool.Instance is { } pool && pool.Has(effect) && pool.GetFX(effect, fieldHex.Transform.Position, System.Numerics.Quaternion.Identity) is { } fx)
                     pool.ReturnFX(effect, fx);
                 else
                     TowerTemplates.CreateMergeFlash(isMax).Play(fieldHex.Transform.Position + new System.Numerics.Vector3(0f, TowerLook.TurretHeight, 0f), isMax ? 1.8f : 1.3f);

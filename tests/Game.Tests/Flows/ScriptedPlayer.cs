@@ -6,6 +6,11 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
@@ -31,6 +36,12 @@ public sealed class ScriptedPlayer
     /// <summary>How near a cell's centre must lie to a road's line for the road to need it bought.</summary>
     private const float RoadReach = 0.7f;
 
+    /// <summary>Towers wanted for each sending barracks before its waves grow.</summary>
+    private const int TowersPerBarracks = 2;
+
+    /// <summary>What a barracks in reach is worth beside one path cell in reach, in choosing a tower's cell.</summary>
+    private const int BarracksWeight = 6;
+
     private readonly GameWorld _world;
     private readonly List<(BuildingView from, BuildingView to)> _links = new();
     private readonly HashSet<(BuildingView, BuildingView)> _failedLinks = new();
@@ -55,6 +66,11 @@ public sealed class ScriptedPlayer
 
     /// <summary>Links the plan still wants: every production site to what takes its goods.</summary>
     public int LinksLeft => _links.Count;
+
+    /// <summary>Towers the build bar was asked for that did not appear.</summary>
+    public int TowersRefused { get; private set; }
+
+    public int Towers => _world.Get<TowersManager>().Towers.Count;
 
     /// <summary>Links drawn whose road the game refused.</summary>
     public int FailedLinks => _failedLinks.Count;
@@ -90,7 +106,7 @@ public sealed class ScriptedPlayer
         return Won || Lost;
     }
 
-    /// <summary>One look at the field and at most one action.</summary>
+    /// <summary>One look at the field and at most one action: defence first, then the chains, then the advance on the barracks.</summary>
     public void Turn()
     {
         if (Hexes.BaseHex is null)
@@ -102,12 +118,22 @@ public sealed class ScriptedPlayer
         }
         if (!_planned)
             PlanLinks();
-        if (_links.Count == 0)
+        if (Defend())
+            return;
+        if (_links.Count > 0)
         {
-            // TODO(issue 26): put towers on the enemies' paths through the build bar.
-            BuyTowards(NearestOffered(Hexes.BaseHex));
+            WorkOnLink();
             return;
         }
+        EnemyBarracksView? target = NearestBarracks();
+        if (target?.fieldHex is { } barracksCell)
+            BuyTowards(barracksCell);
+        else
+            BuyTowards(NearestOffered(Hexes.BaseHex));
+    }
+
+    private void WorkOnLink()
+    {
         (BuildingView from, BuildingView to) = _links[0];
         List<FieldHex> needed = CellsFor(from, to);
         FieldHex? missing = needed.FirstOrDefault(c => c.HexVisibilityState != HexVisibilityState.Purchased);
@@ -124,6 +150,92 @@ public sealed class ScriptedPlayer
         else
             _failedLinks.Add((from, to));
     }
+
+    /// <summary>
+    /// Keeps towers over the enemies' paths: a few for each barracks that sends waves, more as the
+    /// waves go on. True when it acted or is saving up for the next tower.
+    /// </summary>
+    private bool Defend()
+    {
+        List<EnemyBarracksView> sending = SendingBarracks();
+        int wave = _world.Get<WavesManager>().CurrentWave;
+        int desired = 0;
+        foreach (EnemyBarracksView barracks in sending)
+        {
+            if (barracks.WaveNumberToStart <= wave + 1)
+                desired += TowersPerBarracks + wave;
+        }
+        TowerSlotView? slot = BuildSlot();
+        if (slot is null || _world.Get<TowersManager>().Towers.Count >= desired)
+            return false;
+        int range = slot.towerInfo!.Range;
+        FieldHex? spot = BestTowerSpot(sending, range);
+        if (spot is null)
+        {
+            // No bought cell sees a path yet: open one next to the nearest path cell.
+            FieldHex? pathCell = sending.SelectMany(b => b.pathToPlayerBase).Where(c => c.HexVisibilityState != HexVisibilityState.Purchased)
+                .OrderBy(c => Vector3.Distance(c.Transform.Position, Hexes.BaseHex!.Transform.Position)).FirstOrDefault();
+            BuyTowards(pathCell);
+            return true;
+        }
+        if (slot.priceForBuildTower > Coins)
+            return true;
+        Vector2 slotPoint = InterfaceTapFlowTests.Centre(_world, (RectTransform)slot.Transform);
+        ShowOnScreen(spot.Transform.Position);
+        _world.Tap(slotPoint);
+        _world.StepFrames(2);
+        _world.Tap(spot);
+        _world.StepSeconds(0.3f);
+        if (!spot.HasBuildedTower)
+            TowersRefused++;
+        return true;
+    }
+
+    /// <summary>The bought free cell whose reach covers the most path cells, a barracks counting for several.</summary>
+    private FieldHex? BestTowerSpot(List<EnemyBarracksView> sending, int range)
+    {
+        FieldHex? best = null;
+        int bestScore = 0;
+        float reach = range + 0.1f;
+        foreach (FieldHex cell in Hexes.AllHexes)
+        {
+            if (!cell.IsFreeForBuildingTower)
+                continue;
+            int score = 0;
+            foreach (EnemyBarracksView barracks in sending)
+            {
+                if (barracks.fieldHex is { } home && Vector3.Distance(home.Transform.Position, cell.Transform.Position) <= reach)
+                    score += BarracksWeight;
+                foreach (FieldHex step in barracks.pathToPlayerBase)
+                {
+                    if (step == cell)
+                        score -= 2;
+                    else if (Vector3.Distance(step.Transform.Position, cell.Transform.Position) <= reach)
+                        score++;
+                }
+            }
+            if (score > bestScore)
+            {
+                best = cell;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+
+    private TowerSlotView? BuildSlot()
+    {
+        TowersPanelView? panel = _world.Scenes.FindObjectOfType<TowersPanelView>();
+        return panel?.slots.FirstOrDefault(s => !s.IsLocked && s.towerInfo is not null);
+    }
+
+    private List<EnemyBarracksView> SendingBarracks() =>
+        _world.Get<EnemiesManager>().EnemyBarracks.Where(b => b.IsAlive() && !b.IsDead && !b.IsChallenge && !b.IsInert).ToList();
+
+    private EnemyBarracksView? NearestBarracks() => SendingBarracks()
+        .Where(b => b.fieldHex is not null)
+        .OrderBy(b => Vector3.Distance(b.fieldHex!.Transform.Position, Hexes.BaseHex!.Transform.Position))
+        .FirstOrDefault();
 
     /// <summary>Sites nearest the base first; each one to the buildings that take its goods.</summary>
     private void PlanLinks()

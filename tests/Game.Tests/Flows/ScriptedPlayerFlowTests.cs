@@ -7,6 +7,9 @@ namespace HexKeep.Game.Tests.Flows;
 /// <summary>Stage one's levels played headless: a player who does nothing, and a newcomer's plan.</summary>
 public class ScriptedPlayerFlowTests
 {
+    /// <summary>Simulated minutes a level may take before the plan counts as failed.</summary>
+    private const float MaxMinutes = 15f;
+
     private readonly ITestOutputHelper _output;
 
     public ScriptedPlayerFlowTests(ITestOutputHelper output)
@@ -48,7 +51,7 @@ public class ScriptedPlayerFlowTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void NewcomersPlan_LinksEveryProductionSiteOnTheMap(int level)
+    public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level)
     {
         string saves = ScriptedPlayer.SavesAt(1, level);
         try
@@ -58,11 +61,13 @@ public class ScriptedPlayerFlowTests
             world.StepSeconds(GameWorld.SettleSeconds);
             double start = world.World.Time.UnscaledTime;
 
-            player.Play(10 * 60f, () => player.PlanDone);
+            player.Play(MaxMinutes * 60f);
 
-            _output.WriteLine($"stage 1 level {level + 1}: {player.RoadsBuilt} roads, {player.FailedLinks} refused, {player.LinksLeft} left, "
-                + $"won {player.Won}, lost {player.Lost} after {world.World.Time.UnscaledTime - start:0} s with {player.Coins} coins");
-            Assert.Equal(0, player.FailedLinks);
+            double seconds = world.World.Time.UnscaledTime - start;
+            _output.WriteLine($"stage 1 level {level + 1}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
+                + $"with {player.Coins} coins left; {player.Towers} towers, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
+            Assert.True(player.Won, $"stage 1 level {level + 1} was not won");
+            Assert.Equal((0, 0), (player.FailedLinks, player.TowersRefused));
         }
         finally
         {

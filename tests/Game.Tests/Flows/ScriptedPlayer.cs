@@ -15,6 +15,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
@@ -31,7 +32,10 @@ public sealed class ScriptedPlayer
 {
     /// <summary>Screen bands the HUD covers at the top and the bottom, where a tap would land on the HUD.</summary>
     private const float TopBand = 240f;
-    private const float BottomBand = 120f;
+    private const float BottomBand = 200f;
+
+    /// <summary>How far inside the free screen a cell is brought before a tap, clear of the HUD's pills and pointers.</summary>
+    private const float Margin = 60f;
 
     /// <summary>How near a cell's centre must lie to a road's line for the road to need it bought.</summary>
     private const float RoadReach = 0.7f;
@@ -39,12 +43,20 @@ public sealed class ScriptedPlayer
     /// <summary>Towers wanted for each sending barracks before its waves grow.</summary>
     private const int TowersPerBarracks = 2;
 
+    /// <summary>Roads drawn before the player starts opening its way to the barracks.</summary>
+    private const int LinksBeforeTheAdvance = 3;
+
+    /// <summary>Towers added for each barracks as its waves go on, before the player turns to attack it.</summary>
+    private const int MaxExtraTowersPerBarracks = 3;
+
     /// <summary>What a barracks in reach is worth beside one path cell in reach, in choosing a tower's cell.</summary>
     private const int BarracksWeight = 6;
 
     private readonly GameWorld _world;
     private readonly List<(BuildingView from, BuildingView to)> _links = new();
     private readonly HashSet<(BuildingView, BuildingView)> _failedLinks = new();
+    private readonly HashSet<FieldHex> _outOfReach = new();
+    private readonly HashSet<FieldHex> _missedTaps = new();
     private bool _zoomedOut;
     private bool _planned;
 
@@ -53,11 +65,20 @@ public sealed class ScriptedPlayer
         _world = world;
         if (!world.StepUntil(() => MainContextRoot.Instance?.Context is not null))
             throw new InvalidOperationException("the game never made its context");
-        world.Get<WinLevelSignal>().AddListener(() => Won = true);
-        world.Get<LoseLevelSignal>().AddListener(_ => Lost = true);
+        world.Get<WinLevelSignal>().AddListener(() => End(won: true));
+        world.Get<LoseLevelSignal>().AddListener(_ => End(won: false));
     }
 
     public bool Won { get; private set; }
+
+    /// <summary>The coins held when the level ended, before the next level sets its own.</summary>
+    public int CoinsAtEnd { get; private set; }
+
+    /// <summary>The simulated time when the level ended.</summary>
+    public double EndedAt { get; private set; }
+
+    /// <summary>A line on the state of play every half minute, for a test to print.</summary>
+    public List<string> Journal { get; } = new();
 
     public bool Lost { get; private set; }
 
@@ -84,6 +105,16 @@ public sealed class ScriptedPlayer
 
     private Screen Screen => _world.Runtime.Screen;
 
+    private void End(bool won)
+    {
+        if (Won || Lost)
+            return;
+        Won = won;
+        Lost = !won;
+        CoinsAtEnd = Coins;
+        EndedAt = _world.World.Time.UnscaledTime;
+    }
+
     /// <summary>A save that starts the game on the given level with the first launch behind it.</summary>
     public static string SavesAt(int stage, int level)
     {
@@ -97,11 +128,20 @@ public sealed class ScriptedPlayer
     /// <summary>Plays until the level is won or lost or the simulated minutes run out; true when it ended.</summary>
     public bool Play(float maxSeconds, Func<bool>? stopWhen = null)
     {
-        double end = _world.World.Time.UnscaledTime + maxSeconds;
+        double start = _world.World.Time.UnscaledTime;
+        double end = start + maxSeconds;
+        double nextNote = start;
         while (!Won && !Lost && _world.World.Time.UnscaledTime < end && stopWhen?.Invoke() != true)
         {
             Turn();
             _world.StepSeconds(0.5f);
+            if (_world.World.Time.UnscaledTime >= nextNote)
+            {
+                nextNote += 10.0;
+                Journal.Add($"{_world.World.Time.UnscaledTime - start:0} s: wave {_world.Get<WavesManager>().CurrentWave}, {Coins} coins, {Towers} towers, "
+                    + $"{RoadsBuilt} roads, {Hexes.BoughtHexesCount} cells, base {_world.Scenes.FindObjectOfType<PlayerBaseView>()?.currentHp:0}, "
+                    + $"{_world.Get<EnemiesManager>().AttackingUnits.Count} enemies, {SendingBarracks().Count} barracks");
+            }
         }
         return Won || Lost;
     }
@@ -120,14 +160,17 @@ public sealed class ScriptedPlayer
             PlanLinks();
         if (Defend())
             return;
-        if (_links.Count > 0)
+        // The chains first, while the waves are small; then the push on the barracks comes first.
+        if (_links.Count > 0 && (RoadsBuilt < LinksBeforeTheAdvance || NearestBarracks() is null))
         {
             WorkOnLink();
             return;
         }
         EnemyBarracksView? target = NearestBarracks();
-        if (target?.fieldHex is { } barracksCell)
-            BuyTowards(barracksCell);
+        if (target?.fieldHex is { } barracksCell && BuyTowards(barracksCell))
+            return;
+        if (_links.Count > 0)
+            WorkOnLink();
         else
             BuyTowards(NearestOffered(Hexes.BaseHex));
     }
@@ -139,7 +182,11 @@ public sealed class ScriptedPlayer
         FieldHex? missing = needed.FirstOrDefault(c => c.HexVisibilityState != HexVisibilityState.Purchased);
         if (missing is not null)
         {
-            BuyTowards(missing);
+            if (!BuyTowards(missing))
+            {
+                _links.RemoveAt(0);
+                _failedLinks.Add((from, to));
+            }
             return;
         }
         _links.RemoveAt(0);
@@ -163,13 +210,19 @@ public sealed class ScriptedPlayer
         foreach (EnemyBarracksView barracks in sending)
         {
             if (barracks.WaveNumberToStart <= wave + 1)
-                desired += TowersPerBarracks + wave;
+                desired += TowersPerBarracks + Math.Min(wave, MaxExtraTowersPerBarracks);
         }
         TowerSlotView? slot = BuildSlot();
-        if (slot is null || _world.Get<TowersManager>().Towers.Count >= desired)
+        if (slot is null)
             return false;
         int range = slot.towerInfo!.Range;
-        FieldHex? spot = BestTowerSpot(sending, range);
+        // Cells opened up to a barracks are for a tower that shoots it, whatever the count.
+        EnemyBarracksView? assault = sending.FirstOrDefault(b => IsUnderAttackReach(b, range) && !IsShotAt(b, range));
+        if (assault is not null)
+            desired = Math.Max(desired, _world.Get<TowersManager>().Towers.Count + 1);
+        if (_world.Get<TowersManager>().Towers.Count >= desired)
+            return false;
+        FieldHex? spot = BestTowerSpot(sending, range, assault);
         if (spot is null)
         {
             // No bought cell sees a path yet: open one next to the nearest path cell.
@@ -192,7 +245,7 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>The bought free cell whose reach covers the most path cells, a barracks counting for several.</summary>
-    private FieldHex? BestTowerSpot(List<EnemyBarracksView> sending, int range)
+    private FieldHex? BestTowerSpot(List<EnemyBarracksView> sending, int range, EnemyBarracksView? assault)
     {
         FieldHex? best = null;
         int bestScore = 0;
@@ -200,6 +253,8 @@ public sealed class ScriptedPlayer
         foreach (FieldHex cell in Hexes.AllHexes)
         {
             if (!cell.IsFreeForBuildingTower)
+                continue;
+            if (assault?.fieldHex is { } target && Vector3.Distance(target.Transform.Position, cell.Transform.Position) > reach)
                 continue;
             int score = 0;
             foreach (EnemyBarracksView barracks in sending)
@@ -222,6 +277,24 @@ public sealed class ScriptedPlayer
         }
         return best;
     }
+
+    public void NoteBarracks()
+    {
+        foreach (EnemyBarracksView b in SendingBarracks())
+        {
+            FieldHex home = b.fieldHex!;
+            FieldHex? near = Hexes.AllHexes.Where(c => c.HexVisibilityState == HexVisibilityState.Purchased).OrderBy(c => Vector3.Distance(c.Transform.Position, home.Transform.Position)).FirstOrDefault();
+            Journal.Add($"barracks {home.CoordinatesX},{home.CoordinatesY}: nearest bought {near?.CoordinatesX},{near?.CoordinatesY} free {near?.IsFreeForBuildingTower} at {Vector3.Distance(near!.Transform.Position, home.Transform.Position):0.0}; "
+                + $"towers near: {string.Join(" ", _world.Get<TowersManager>().Towers.Where(t => Vector3.Distance(t.Hex!.Transform.Position, home.Transform.Position) < 3.2f).Select(t => $"{t.Hex!.CoordinatesX},{t.Hex.CoordinatesY} r{t.Range} aim {t.fieldHexesUnderAim.Count} tgt {t.TargetBarracks is not null}"))}; "
+                + $"offered near: {string.Join(" ", Hexes.AllHexes.Where(c => c.HexVisibilityState == HexVisibilityState.CanBePurchased).OrderBy(c => Vector3.Distance(c.Transform.Position, home.Transform.Position)).Take(3).Select(c => $"{c.CoordinatesX},{c.CoordinatesY}:{c.spawnHexType}:{_outOfReach.Contains(c)}"))}");
+        }
+    }
+
+    private bool IsUnderAttackReach(EnemyBarracksView barracks, int range) =>
+        barracks.fieldHex is { } home && Hexes.AllHexes.Any(c => c.IsFreeForBuildingTower && Vector3.Distance(c.Transform.Position, home.Transform.Position) <= range + 0.1f);
+
+    private bool IsShotAt(EnemyBarracksView barracks, int range) =>
+        barracks.fieldHex is { } home && _world.Get<TowersManager>().Towers.Any(t => t.Hex is { } at && Vector3.Distance(at.Transform.Position, home.Transform.Position) <= range + 0.1f);
 
     private TowerSlotView? BuildSlot()
     {
@@ -269,18 +342,29 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>Buys the offered cell nearest the wanted one, when the coins allow; waits for coins otherwise.</summary>
-    private void BuyTowards(FieldHex? wanted)
+    private bool BuyTowards(FieldHex? wanted)
     {
         if (wanted is null)
-            return;
+            return false;
         FieldHex? step = Hexes.AllHexes
-            .Where(c => c.HexVisibilityState == HexVisibilityState.CanBePurchased && IsOpenGround(c))
+            .Where(c => c.HexVisibilityState == HexVisibilityState.CanBePurchased && IsOpenGround(c) && !_outOfReach.Contains(c))
             .OrderBy(c => Vector3.Distance(c.Transform.Position, wanted.Transform.Position))
             .FirstOrDefault();
-        if (step is null || step.Price > Coins)
-            return;
+        if (step is null)
+            return false;
+        if (step.Price > Coins)
+            return true;
         ShowOnScreen(step.Transform.Position);
+        if (!IsInFreeArea(ScreenOf(step.Transform.Position)))
+        {
+            // The camera stops at the field's edge with the cell under the HUD: a thumb would not reach it either.
+            _outOfReach.Add(step);
+            return true;
+        }
         _world.Tap(step);
+        if (step.HexVisibilityState != HexVisibilityState.Purchased && step.Price <= Coins && _missedTaps.Add(step) == false)
+            _outOfReach.Add(step);
+        return true;
     }
 
     private FieldHex? NearestOffered(FieldHex from) => Hexes.AllHexes
@@ -308,7 +392,7 @@ public sealed class ScriptedPlayer
     /// <summary>A drag of the field that brings the point into the screen's free middle.</summary>
     private void ShowOnScreen(Vector3 point)
     {
-        for (int tries = 0; tries < 3 && !IsInFreeArea(ScreenOf(point)); tries++)
+        for (int tries = 0; tries < 3 && !IsInFreeArea(ScreenOf(point), Margin); tries++)
         {
             Vector2 target = new(Screen.Width * 0.5f, (TopBand + Screen.Height - BottomBand) * 0.5f);
             Vector2 start = FreeStartForDrag();
@@ -348,8 +432,8 @@ public sealed class ScriptedPlayer
         _world.StepFrames(2);
     }
 
-    private bool IsInFreeArea(Vector2 p) =>
-        p.X > 30f && p.X < Screen.Width - 30f && p.Y > TopBand && p.Y < Screen.Height - BottomBand;
+    private bool IsInFreeArea(Vector2 p, float margin = 0f) =>
+        p.X > 30f + margin && p.X < Screen.Width - 30f - margin && p.Y > TopBand + margin && p.Y < Screen.Height - BottomBand - margin;
 
     private static Vector2 ScreenOf(Vector3 world)
     {

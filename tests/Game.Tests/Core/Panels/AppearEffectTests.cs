@@ -64,6 +64,20 @@ public class AppearEffectTests
     }
 
     [Fact]
+    public void AlphaImage_ShowsATranslucentShadeAtItsOwnAlpha()
+    {
+        // A panel's shade must dim the field behind it, not paint it over.
+        using var world = TestWorld.Create(stepSeconds: 0.1f);
+        AppearEffectAlphaImage effect = MakeOnRect<AppearEffectAlphaImage>(Vector2.Zero, withImage: new Color(0f, 0f, 0f, 0.6f));
+        effect.showDuration = 0.2f;
+
+        effect.Show();
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(0.6f, effect.image!.Color.A, precision: 4);
+    }
+
+    [Fact]
     public void HideWithoutATarget_StillReportsItsLength()
     {
         using var world = TestWorld.Create();

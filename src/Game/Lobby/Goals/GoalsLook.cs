@@ -15,9 +15,6 @@ public static class GoalsLook
     public const float CardGap = 16f;
     public static readonly Vector2 BarSize = new(660f, 130f);
 
-    /// <summary>Canvas units the bar moves up by while the split screen favours building.</summary>
-    public const float BuildPriorityRise = 140f;
-
     public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
     public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f, 0.78f);
     public static readonly Color GoButton = new(0.2f, 0.5f, 0.85f);

@@ -31,5 +31,8 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(UpgradeLobbyPanelBuilder.SceneName, UpgradeLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ShopLobbyPanelBuilder.SceneName, ShopLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(IdleRewardPanelBuilder.SceneName, IdleRewardPanelBuilder.Build);
     }
 }

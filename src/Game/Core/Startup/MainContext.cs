@@ -24,6 +24,8 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.IdleReward;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
@@ -194,6 +196,8 @@ public sealed class MainContext : Context
         binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
+        binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
+        binder.Bind<OpenLobbyPageSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -233,5 +237,11 @@ public sealed class MainContext : Context
         binder.Bind<TipView>().To<TipMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<LobbyPanelView>().To<LobbyPanelMediator>();
+        binder.Bind<HomeLobbyPageView>().To<HomeLobbyPageMediator>();
+        binder.Bind<UpgradeLobbyPageView>().To<UpgradeLobbyPageMediator>();
+        binder.Bind<SceneLoadInformerView>().To<SceneLoadInformerMediator>();
+        binder.Bind<LevelChooserView>().To<LevelChooserMediator>();
+        binder.Bind<IdleRewardPanelView>().To<IdleRewardPanelMediator>();
     }
 }

@@ -68,14 +68,14 @@ public static class LobbyPanelBuilder
     private static void BuildHomePage(RectTransform page)
     {
         HomeLobbyPageView home = page.SceneObject.AddComponent<HomeLobbyPageView>();
+
+        // A lighter ground under the emblem, so Home reads as a place.
+        RectTransform ground = SceneUi.Box(page, "Ground", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(560f, 560f));
+        SceneUi.Fill(ground, LobbyLook.BackdropGlow, 280f).RaycastTarget = false;
         RectTransform title = SceneUi.Box(page, "StageName", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(LobbyLook.ContentWidth, 90f));
         SceneUi.Fill(title, HudLook.CounterBack, 45f).RaycastTarget = false;
         home.arenaNameText = SceneUi.Label(SceneUi.Stretched(title, "Text"), string.Empty, LobbyLook.TitleFontSize);
-
-        // A lighter ground under the emblem, so Home reads as a place.
-        RectTransform ground = SceneUi.Box(page, "Ground", new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(640f, 640f));
-        SceneUi.Fill(ground, LobbyLook.BackdropGlow, 320f).RaycastTarget = false;
-        RectTransform emblem = SceneUi.Box(page, "Emblem", new Vector2(0.5f, 0.62f), Vector2.Zero, LobbyLook.EmblemSize);
+        RectTransform emblem = SceneUi.Box(page, "Emblem", new Vector2(0.5f, 0.56f), Vector2.Zero, LobbyLook.EmblemSize);
         Icon(emblem, GameIcons.BuildingPrefix + nameof(BuildingType.CityHall));
 
         // Filled by the daily chest; an empty plinth until then.

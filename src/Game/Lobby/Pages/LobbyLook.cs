@@ -28,7 +28,7 @@ public static class LobbyLook
 
     public static readonly Vector2 MergeButtonSize = new(190f, 190f);
     public static readonly Vector2 DailyChestSize = new(320f, 320f);
-    public static readonly Vector2 EmblemSize = new(420f, 420f);
+    public static readonly Vector2 EmblemSize = new(360f, 360f);
     public const float ContentWidth = 960f;
 
     public static readonly Color Backdrop = new(0.09f, 0.12f, 0.19f);

@@ -60,6 +60,15 @@ public static class LobbyPanelBuilder
         hint.LocalScale = Vector3.Zero;
         view.claimYourStageReward = AddAnimator(hint.SceneObject, PopController(LobbyPanelView.ShowTrigger, hold: 1.5f));
 
+        // The level-chooser tip: nothing shows it, so it waits transparent and lets taps through.
+        RectTransform tip = SceneUi.Box(safe, "LevelChooserTip", new Vector2(0.5f, 0f), new Vector2(0f, LobbyLook.NavBarHeight + 170f), new Vector2(640f, 80f));
+        CanvasGroup tipGroup = tip.SceneObject.AddComponent<CanvasGroup>();
+        tipGroup.Alpha = 0f;
+        tipGroup.BlocksRaycasts = false;
+        SceneUi.Fill(tip, HudLook.CounterBack, 40f).RaycastTarget = false;
+        SceneUi.Label(SceneUi.Stretched(tip, "Text"), "Press Play for the next level", LobbyLook.SmallFontSize);
+        tip.SceneObject.AddComponent<LevelChooserView>().canvasGroup = tipGroup;
+
         view.CollectAppearEffects();
         view.appearEffects.Insert(0, root.GetComponent<AppearEffectAlphaCanvas>()!);
         return view;

@@ -34,5 +34,6 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(UpgradeLobbyPanelBuilder.SceneName, UpgradeLobbyPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(ShopLobbyPanelBuilder.SceneName, ShopLobbyPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(IdleRewardPanelBuilder.SceneName, IdleRewardPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ChestReceivePanelBuilder.SceneName, ChestReceivePanelBuilder.Build);
     }
 }

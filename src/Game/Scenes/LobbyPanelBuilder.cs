@@ -87,9 +87,7 @@ public static class LobbyPanelBuilder
         RectTransform emblem = SceneUi.Box(page, "Emblem", new Vector2(0.5f, 0.56f), Vector2.Zero, LobbyLook.EmblemSize);
         Icon(emblem, GameIcons.BuildingPrefix + nameof(BuildingType.CityHall));
 
-        // Filled by the daily chest; an empty plinth until then.
-        RectTransform chest = SceneUi.Box(page, "DailyChest", new Vector2(0.5f, 0.24f), Vector2.Zero, LobbyLook.DailyChestSize);
-        home.dailyChestPlace = chest;
+        home.dailyChest = ChestArtBuilder.BuildDailyChest(page, new Vector2(0.5f, 0.2f), Vector2.Zero);
 
         BuildMergeButton(page, home);
         DailyLoginButtonBuilder.Build(page, new Vector2(1f, 1f), new Vector2(-130f, -240f));

@@ -25,8 +25,10 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Chests;
 using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Shop;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Missions.Attack;
@@ -199,6 +201,7 @@ public sealed class MainContext : Context
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
         binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
         binder.Bind<OpenLobbyPageSignal>().ToSingleton();
+        binder.Bind<ScrollShopToPointSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -247,6 +250,13 @@ public sealed class MainContext : Context
         binder.Bind<SceneLoadInformerView>().To<SceneLoadInformerMediator>();
         binder.Bind<LevelChooserView>().To<LevelChooserMediator>();
         binder.Bind<IdleRewardPanelView>().To<IdleRewardPanelMediator>();
+        binder.Bind<DailyChestView>().To<DailyChestMediator>();
+        binder.Bind<ChestReceivePanelView>().To<ChestReceivePanelMediator>();
+        binder.Bind<ReceiveItemView>().To<ReceiveItemMediator>();
+        binder.Bind<LuckySlotView>().To<LuckySlotMediator>();
+        binder.Bind<ShopPageView>().To<ShopPageMediator>();
+        binder.Bind<ChestOfferView>().To<ChestOfferMediator>();
+        binder.Bind<InnerCurrencyOfferView>().To<InnerCurrencyOfferMediator>();
         binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
         binder.Bind<ProjectileView>().To<ProjectileMediator>();
         binder.Bind<HitFxView>().To<HitFxMediator>();

@@ -5,6 +5,9 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using System;
+using HexKeep.Game.Core.Services;
+using HexKeep.Game.Lobby.Chests;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.Pages;
@@ -22,6 +25,13 @@ public sealed class HomeLobbyPageView : View
     [Inject] public Config Config { get; set; } = null!;
     [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
     [Inject] public OnSceneViewUnloadedSignal OnSceneViewUnloadedSignal { get; set; } = null!;
+    [Inject] public NotificationsManager NotificationsManager { get; set; } = null!;
+    [Inject] public OnChestRewardReceivedSignal OnChestRewardReceivedSignal { get; set; } = null!;
+    [Inject] public ChestTimerEndedSignal ChestTimerEndedSignal { get; set; } = null!;
+    [Inject] public ForceUpdateChestsSignal ForceUpdateChestsSignal { get; set; } = null!;
+    [Inject] public OnItemAmountUpdatedSignal OnItemAmountUpdatedSignal { get; set; } = null!;
+
+    public const string DailyChestNotificationData = "dailyChest";
 
     public SceneObject? mergeButtonActiveState { get; set; }
     public SceneObject? mergeButtonInactiveState { get; set; }
@@ -32,8 +42,7 @@ public sealed class HomeLobbyPageView : View
     public Text? enableMergeText { get; set; }
     public Text? arenaNameText { get; set; }
 
-    /// <summary>Where the daily chest sits on the page.</summary>
-    public RectTransform? dailyChestPlace { get; set; }
+    public DailyChestView? dailyChest { get; set; }
 
     public bool isViewRegistered { get; private set; }
 
@@ -94,8 +103,12 @@ public sealed class HomeLobbyPageView : View
             SetActive(mergeButtonInactiveState, true);
             SetActive(mergePadlockParent, true);
         }
-        // TODO(issue 35): the daily chest's signals (reward received, timer ended, forced update, items) lead to its handling.
+        Listen(OnChestRewardReceivedSignal, ProcessChestRewardReceivedSignal);
+        Listen(ChestTimerEndedSignal, SetUpDailyChest);
+        Listen(ForceUpdateChestsSignal, SetUpDailyChest);
+        Listen(OnItemAmountUpdatedSignal, SetUpDailyChest);
         Listen(OnSceneViewUnloadedSignal, OnSceneViewUnloaded);
+        SetUpDailyChest();
     }
 
     protected override void OnEnable()
@@ -113,9 +126,50 @@ public sealed class HomeLobbyPageView : View
             enableMergeButton!.Interactable = true;
     }
 
-    // TODO(issue 35): the daily chest view fills its place on the Home page.
-    private void SetUpDailyChest()
+    /// <summary>Locks or shows the daily chest; a new one starts counting once the last was received.</summary>
+    public void SetUpDailyChest()
     {
+        NotificationsManager.CancelNotification(NotificationType.ChestReady, DailyChestNotificationData);
+        ChestConfig? daily = Config.ChestsConfig.DailyChest;
+        // The page registers before its children: the chest is set up once it is ready, from Start.
+        if (daily is null || !dailyChest.IsAlive() || !dailyChest!.IsRegistered)
+            return;
+        StageLevelModel gate = Config.BalanceConfig.WinStageLevelToUnlockDailyChest;
+        bool open = gate.IsLevelPassed(ProgressManager.CurrentStageNum, ProgressManager.LevelNumToPlay);
+        if (!open)
+            dailyChest!.SetLocked();
+        dailyChest!.AddLockedText(gate.GetText());
+        if (ProgressManager.DailyChestData is not { TimerStarted: true })
+        {
+            // Made while the gate is closed, it is ready the moment the gate opens.
+            DateTime now = ProgressManager.LocalNow();
+            var chest = new ChestData { ChestID = daily.ChestID, TimerStarted = true, UnlockTime = open ? now.AddSeconds(daily.OpenTimerSec) : now };
+            ProgressManager.DailyChestData = chest;
+            ProgressManager.SaveChests();
+            if (chest.WithNotification() && FindChestNotification() is { } notification)
+                NotificationsManager.SendNotification(NotificationType.ChestReady, notification.HeaderText, notification.BodyText,
+                    daily.OpenTimerSec, DailyChestNotificationData);
+        }
+        if (open)
+            dailyChest.Init(ProgressManager.DailyChestData);
+    }
+
+    // The receive panel has already let its own chest go; the next daily chest starts here.
+    private void ProcessChestRewardReceivedSignal()
+    {
+        if (SceneObject.IsActiveInHierarchy)
+            SetUpDailyChest();
+    }
+
+    private NotificationConfig? FindChestNotification()
+    {
+        var configs = Config.CommonConfig.NotificationConfigs;
+        for (int i = 0; i < configs.Count; i++)
+        {
+            if (configs[i].Type == NotificationType.ChestReady)
+                return configs[i];
+        }
+        return null;
     }
 
     private void SetNotPressed()

@@ -35,7 +35,8 @@ internal sealed class LobbyGame : IDisposable
     public float TimeScale => World.Time.TimeScale;
 
     /// <param name="shownShopTutor">Whether the shop's tutorial has already been shown.</param>
-    public static LobbyGame Start(int stage, int level, bool shownShopTutor = true)
+    /// <param name="chestsInfo">The chests record of an earlier run, or null.</param>
+    public static LobbyGame Start(int stage, int level, bool shownShopTutor = true, string? chestsInfo = null)
     {
         string saves = TestWorld.NewTemporaryFolder();
         string folder = Path.Combine(saves, SaveStore.FolderName);
@@ -44,6 +45,8 @@ internal sealed class LobbyGame : IDisposable
         File.WriteAllText(Path.Combine(folder, "LEVELS_INFO.json"), $"{{\"level\":{level},\"stage\":{stage},\"stageLabel\":{stage}}}");
         File.WriteAllText(Path.Combine(folder, "SHOWN_LOBBY_TUTOR_INFO.json"),
             $"{{\"lobbyTutor\":true,\"shopTutor\":{(shownShopTutor ? "true" : "false")}}}");
+        if (chestsInfo is not null)
+            File.WriteAllText(Path.Combine(folder, "CHESTS_INFO.json"), chestsInfo);
         var game = new LobbyGame(GameWorld.Start(saves), saves);
         game.World.StepSeconds(StartSeconds);
         return game;

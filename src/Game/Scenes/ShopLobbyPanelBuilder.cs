@@ -28,7 +28,7 @@ public static class ShopLobbyPanelBuilder
         RectTransform content = scroll.Content!;
         content.SizeDelta = new Vector2(content.SizeDelta.X, 1480f);
         view.chestParent = LobbyPageSceneBuilder.Section(content, "Chests", "Chests", 20f, 520f);
-        view.innerOffersParent = LobbyPageSceneBuilder.Section(content, "Tickets", "Tickets", 560f, 450f);
+        view.innerOffersParent = LobbyPageSceneBuilder.Section(content, "Gems", "Gems", 560f, 450f);
         view.offersParent = LobbyPageSceneBuilder.Section(content, "Diamonds", "Diamonds", 1030f, 300f);
         // No store sells diamonds here; the section says where they come from.
         SceneUi.Label(SceneUi.Box(view.offersParent, "Where", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(880f, 160f)),

@@ -7,10 +7,10 @@ namespace HexKeep.Game.Lobby.Chests;
 /// <summary>How chests look: a body and a lid per rarity (by art id), and the receive panel's cards.</summary>
 public static class ChestLook
 {
-    public static readonly Vector2 ReceiveWindowSize = new(900f, 1250f);
-    public static readonly Vector2 CardSize = new(240f, 300f);
-    public const float CardGap = 24f;
-    public const int CardsPerRow = 3;
+    public static readonly Vector2 ReceiveWindowSize = new(900f, 960f);
+    public static readonly Vector2 CardSize = new(190f, 250f);
+    public const float CardGap = 16f;
+    public const int CardsPerRow = 4;
     public const float CardRevealSeconds = 0.25f;
 
     public static readonly Color PartsCard = new(0.24f, 0.3f, 0.44f);

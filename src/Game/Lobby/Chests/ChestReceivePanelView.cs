@@ -72,6 +72,7 @@ public sealed class ChestReceivePanelView : Core.Panels.BasePanelView
             shownCards.Add(card.Transform);
         }
         allRewardForShow = shownCards.Count;
+        CentreRows(shownCards);
         List<ItemData> lucky = chestData.GetLuckySlotsData(ItemsManager, ProgressManager);
         for (int i = 0; i < luckySlots.Count; i++)
         {
@@ -133,6 +134,21 @@ public sealed class ChestReceivePanelView : Core.Panels.BasePanelView
     }
 
     private void OnAllRewardShowed() => CanClose = true;
+
+    // Each row of cards is centred on the panel, however few it holds.
+    private static void CentreRows(List<Transform> cards)
+    {
+        float step = ChestLook.CardSize.X + ChestLook.CardGap;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (cards[i] is not RectTransform rect)
+                continue;
+            int row = i / ChestLook.CardsPerRow;
+            int inRow = System.Math.Min(ChestLook.CardsPerRow, cards.Count - row * ChestLook.CardsPerRow);
+            float column = i % ChestLook.CardsPerRow - (inRow - 1) * 0.5f;
+            rect.AnchoredPosition = new System.Numerics.Vector2(column * step, rect.AnchoredPosition.Y);
+        }
+    }
 
     private ChestData? FindMarked()
     {

@@ -3,6 +3,7 @@ using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
@@ -219,6 +220,13 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasView>().To<SplitCamerasMediator>();
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
+        binder.Bind<WinPanelView>().To<WinPanelMediator>();
+        binder.Bind<LosePanelView>().To<LosePanelMediator>();
+        binder.Bind<PausePanelView>().To<PausePanelMediator>();
+        binder.Bind<GamePanelView>().To<GamePanelMediator>();
+        binder.Bind<FloatingCoinsTextView>().To<FloatingCoinsTextMediator>();
+        binder.Bind<BaseOffscreenIndicatorView>().To<BaseOffscreenIndicatorMediator>();
+        binder.Bind<TowerDestroyingOffscreenIndicatorView>().To<TowerDestroyingOffscreenIndicatorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
         binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
         binder.Bind<GoldMineView>().To<GoldMineMediator>();
@@ -262,5 +270,12 @@ public sealed class MainContext : Context
         binder.Bind<HitFxView>().To<HitFxMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
+        binder.Bind<WaveFailSceenView>().To<WaveFailSceenMediator>();
+        binder.Bind<WavesProgressBarView>().To<WavesProgressBarMediator>();
+        binder.Bind<NoAmmoView>().To<NoAmmoMediator>();
+        binder.Bind<AttackButtonView>().To<AttackButtonMediator>();
+        binder.Bind<AttackProgressBarView>().To<AttackProgressBarMediator>();
+        binder.Bind<UnitsPanelView>().To<UnitsPanelMediator>();
+        binder.Bind<UnitSlotView>().To<UnitSlotMediator>();
     }
 }

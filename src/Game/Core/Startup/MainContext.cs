@@ -259,6 +259,7 @@ public sealed class MainContext : Context
         binder.Bind<LevelChooserView>().To<LevelChooserMediator>();
         binder.Bind<IdleRewardPanelView>().To<IdleRewardPanelMediator>();
         binder.Bind<DailyChestView>().To<DailyChestMediator>();
+        binder.Bind<ChestView>().To<ChestMediator>();
         binder.Bind<ChestReceivePanelView>().To<ChestReceivePanelMediator>();
         binder.Bind<ReceiveItemView>().To<ReceiveItemMediator>();
         binder.Bind<LuckySlotView>().To<LuckySlotMediator>();

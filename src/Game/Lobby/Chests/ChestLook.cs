@@ -1,4 +1,3 @@
-using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 
@@ -36,7 +35,4 @@ public static class ChestLook
         Color body = BodyColor(artId);
         return new Color(body.R * 0.7f + 0.3f, body.G * 0.7f + 0.3f, body.B * 0.7f + 0.3f);
     }
-
-    /// <summary>Larger chests for rarer art.</summary>
-    public static float Size(int artId) => 1f + 0.12f * Math.Clamp(artId - 1, 0, 2);
 }

@@ -37,6 +37,7 @@ public static class GamePanelSceneBuilder
         // TODO(issue 27): the HUD's goals button with its alert dot; the bar opens the goals panel meanwhile.
         BuildWaveTimer(safe);
         BuildWaveAlert(safe);
+        BattleGrowthHudBuilder.Build(safe);
     }
 
     // A pill under the goal bar with the seconds left before the next wave.

@@ -29,6 +29,7 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(LevelUpPanelBuilder.SceneName, LevelUpPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
     }

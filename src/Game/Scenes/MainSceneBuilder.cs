@@ -48,6 +48,7 @@ public static class MainSceneBuilder
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
         AddDebugConsole();
+        SkillEffectsBuilder.Build();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");

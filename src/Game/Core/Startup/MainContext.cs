@@ -1,6 +1,7 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Boosters;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.LevelEnd;
@@ -194,6 +195,7 @@ public sealed class MainContext : Context
         binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
+        binder.Bind<OnHexSkillAcquiredSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -233,5 +235,10 @@ public sealed class MainContext : Context
         binder.Bind<TipView>().To<TipMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<XpProgressBarView>().To<XpProgressBarMediator>();
+        binder.Bind<LevelUpPanelView>().To<LevelUpPanelMediator>();
+        binder.Bind<LightningStrikeSkillView>().To<LightningStrikeSkillMediator>();
+        binder.Bind<RvBoosterButtonView>().To<RvBoosterButtonMediator>();
+        binder.Bind<RvCoinsView>().To<RvCoinsMediator>();
     }
 }

@@ -10,8 +10,8 @@ using Color = HexKeep.Engine.Core.Color;
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
-/// The game panel's pieces for the run's growth: the level and experience bar in the top-right
-/// corner, and above the bottom-right corner the video booster (one offered at a time) with the
+/// The game panel's pieces for the run's growth: the level and experience bar on the right,
+/// level with the wave countdown and clear of the corner buttons and the goal bar, and above the bottom-right corner the video booster (one offered at a time) with the
 /// video coin offer over it.
 /// </summary>
 public static class BattleGrowthHudBuilder
@@ -26,7 +26,7 @@ public static class BattleGrowthHudBuilder
     private static void ExperienceBar(RectTransform parent)
     {
         Vector2 size = ExperienceLook.BarPlaqueSize;
-        var position = new Vector2(-size.X * 0.5f - HudLook.EdgeMargin, -size.Y * 0.5f - HudLook.EdgeMargin);
+        var position = new Vector2(-size.X * 0.5f - HudLook.EdgeMargin, ExperienceLook.BarTop - size.Y * 0.5f);
         RectTransform rect = SceneUi.Box(parent, "XpProgressBar", new Vector2(1f, 1f), position, size);
         rect.SceneObject.SetActive(false);
         SceneUi.Fill(rect, ExperienceLook.Plaque, cornerRadius: 28f).RaycastTarget = false;

@@ -22,6 +22,8 @@ public static class ExperienceLook
     public const float BodyFontSize = 40f;
     public const float SmallFontSize = 32f;
 
+    /// <summary>The bar's plaque top, down from the top of the safe area: under the corner buttons and the goal bar.</summary>
+    public const float BarTop = -348f;
     public static readonly Vector2 BarSize = new(300f, 30f);
     public static readonly Vector2 BarPlaqueSize = new(340f, 104f);
     public const float BarLevelFontSize = 36f;

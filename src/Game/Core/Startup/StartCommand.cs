@@ -19,6 +19,7 @@ using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;

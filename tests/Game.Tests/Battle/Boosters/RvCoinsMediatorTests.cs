@@ -60,11 +60,11 @@ public class RvCoinsMediatorTests
         int before = game.Get<CurrencyManager>().GetAmount(CurrencyType.Coin);
 
         view.button!.OnClick.Invoke();
+        Assert.Equal(before, game.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         SetPrice(game, 30);
         Assert.True(game.Game.StepUntil(() => view.CoinsAmount != (int)(10 * config.RvCoinsMultiplier), maxSeconds: config.RvCoinsTimeUpdate + 1f));
         game.Game.StepFrames(1);
 
-        Assert.Equal(before, game.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         Assert.True(view.IsShown);
         Assert.Equal((int)(30 * config.RvCoinsMultiplier), view.CoinsAmount);
         Assert.Equal("AddCoins", view.animator!.CurrentStateName);

@@ -11,8 +11,9 @@ namespace HexKeep.Game.Scenes;
 
 /// <summary>
 /// The game panel's pieces for the run's growth: the level and experience bar on the right,
-/// level with the wave countdown and clear of the corner buttons and the goal bar, and above the bottom-right corner the video booster (one offered at a time) with the
-/// video coin offer over it.
+/// level with the wave countdown and clear of the corner buttons and the goal bar; above the
+/// bottom-right corner the video booster (one offered at a time), and above the bottom-left
+/// corner the video coin offer.
 /// </summary>
 public static class BattleGrowthHudBuilder
 {
@@ -46,8 +47,8 @@ public static class BattleGrowthHudBuilder
         RectTransform rect = SceneUi.Box(parent, "RvBoosters", new Vector2(1f, 0f), BoostersLook.BoosterPosition, BoostersLook.BoosterSize);
         rect.SceneObject.SetActive(false);
         RvBoosterButtonView view = rect.SceneObject.AddComponent<RvBoosterButtonView>();
-        view.speedBooster = Booster(rect, RvBoosterType.Speed, "Speed up", "ArrowRight", BoostersLook.SpeedBack);
-        view.damageBooster = Booster(rect, RvBoosterType.Damage, "Damage up", "Star", BoostersLook.DamageBack);
+        view.speedBooster = Booster(rect, RvBoosterType.Speed, "Speed", "ArrowRight", BoostersLook.SpeedBack);
+        view.damageBooster = Booster(rect, RvBoosterType.Damage, "Damage", "Star", BoostersLook.DamageBack);
         // One offered at a time: speed first.
         view.damageBooster.SceneObject.SetActive(false);
         rect.SceneObject.SetActive(true);
@@ -72,13 +73,13 @@ public static class BattleGrowthHudBuilder
         booster.freeTitle = Tag(rect, "FreeTitle", "FREE", BoostersLook.FreeTag, withPlayIcon: false).SceneObject;
         booster.freeTitle.SetActive(false);
 
-        RectTransform barRect = SceneUi.Box(rect, "Timer", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(200f, 40f));
+        // While it runs, the draining bar covers the duration; the tag under it still says how to add time.
+        RectTransform barRect = SceneUi.Box(rect, "Timer", new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(200f, 40f));
         Slider slider = SceneUi.Bar(barRect);
         barRect.SceneObject.GetComponent<Image>()!.Color = BoostersLook.BarBack;
         slider.FillRect!.SceneObject.GetComponent<Image>()!.Color = BoostersLook.BarFill;
         booster.fillSlider = slider;
         booster.slider_Text = SceneUi.Label(SceneUi.Stretched(barRect, "Seconds"), string.Empty, BoostersLook.TimeFontSize);
-        booster.slider_Text.Color = new Color(0.08f, 0.08f, 0.1f);
         barRect.SceneObject.SetActive(false);
         return booster;
     }
@@ -100,7 +101,7 @@ public static class BattleGrowthHudBuilder
 
     private static void CoinsOffer(RectTransform parent)
     {
-        RectTransform holder = SceneUi.Box(parent, "RvCoins", new Vector2(1f, 0f), BoostersLook.CoinsPosition, BoostersLook.CoinsSize);
+        RectTransform holder = SceneUi.Box(parent, "RvCoins", new Vector2(0f, 0f), BoostersLook.CoinsPosition, BoostersLook.CoinsSize);
         holder.SceneObject.SetActive(false);
         RectTransform root = SceneUi.Stretched(holder, "Root");
         Image face = SceneUi.Fill(root, BoostersLook.CoinsBack, cornerRadius: BoostersLook.CoinsSize.Y * 0.5f);

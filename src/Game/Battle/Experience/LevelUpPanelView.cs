@@ -37,6 +37,7 @@ public sealed class LevelUpPanelView : BasePanelView
     private readonly Action<RewardedVideoResult> _onTakeAllResult;
     private string? _levelFormat;
     private bool _hiding;
+    private bool _chosen;
 
     public LevelUpPanelView()
     {
@@ -109,6 +110,10 @@ public sealed class LevelUpPanelView : BasePanelView
 
     private void OnUpgradeClicked(int index, BasicSkillInfo skill)
     {
+        // Two cards pressed in one frame still grant one skill.
+        if (_hiding || _chosen)
+            return;
+        _chosen = true;
         SetAllInteractable(false);
         SkillsManager.AcquireSkill(skill);
         Trigger(string.Format(CultureInfo.InvariantCulture, SelectedTriggerFormat, index + 1));
@@ -133,13 +138,14 @@ public sealed class LevelUpPanelView : BasePanelView
 
     private void OnTakeAllResult(bool success)
     {
-        if (IsDestroyed || _hiding)
+        if (IsDestroyed || _hiding || _chosen)
             return;
         if (!success)
         {
             SetAllInteractable(true);
             return;
         }
+        _chosen = true;
         for (int i = 0; i < upgradeButtons.Count; i++)
         {
             if (upgradeButtons[i].IsAlive() && upgradeButtons[i].skillInfo is { } skill)

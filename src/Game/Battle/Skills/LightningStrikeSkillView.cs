@@ -85,9 +85,10 @@ public sealed class LightningStrikeSkillView : View
 
     private IEnumerator StrikeCycle(float intervalSeconds)
     {
+        YieldInstruction interval = Wait.Seconds(intervalSeconds);
         while (true)
         {
-            yield return Wait.Seconds(intervalSeconds);
+            yield return interval;
             Strike();
         }
     }

@@ -70,6 +70,22 @@ public class RvCoinsMediatorTests
         Assert.Equal("AddCoins", view.animator!.CurrentStateName);
     }
 
+    [Fact]
+    public void ATapOnTheOffer_AsksForItsVideo()
+    {
+        using var game = StageOneGame.Start();
+        RvCoinsView view = game.Find<RvCoinsView>()!;
+        Assert.True(game.Game.StepUntil(() => view.IsShown, maxSeconds: game.Get<Config>().CommonConfig.RvCoinsTimer));
+        int asked = game.Platform.Ads.RewardedVideosRequested;
+        System.Numerics.Vector2 point = HexKeep.Game.Tests.Flows.InterfaceTapFlowTests.Centre(game.Game, (HexKeep.Engine.UI.RectTransform)view.root!.Transform);
+
+        game.Game.Mouse(point, isDown: false);
+        game.Game.Tap(point);
+
+        Assert.Equal(1, game.Platform.Ads.RewardedVideosRequested - asked);
+        Assert.False(view.IsShown);
+    }
+
     // The next cell's price comes from the balance and the cells bought; the increase is held at 0 here.
     private static void SetPrice(StageOneGame game, int price)
     {

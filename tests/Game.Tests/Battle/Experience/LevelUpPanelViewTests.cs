@@ -21,6 +21,8 @@ public class LevelUpPanelViewTests
         BasicSkillInfo second = panel.upgradeButtons[1].skillInfo!;
 
         panel.upgradeButtons[1].button!.OnClick.Invoke();
+        // A second card pressed in the same frame grants nothing more.
+        panel.upgradeButtons[0].button!.OnClick.Invoke();
         game.Game.StepFrames(1);
 
         Assert.Equal(new[] { second }, game.Get<SkillsManager>().PlayerAcquiredSkills);

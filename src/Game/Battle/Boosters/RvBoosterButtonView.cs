@@ -43,6 +43,7 @@ public sealed class RvBoosterButtonView : View
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public BoosterStatusChangedSignal BoosterStatusChangedSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public Booster? speedBooster { get; set; }
 
@@ -60,7 +61,7 @@ public sealed class RvBoosterButtonView : View
     /// <summary>
     /// A tutorial step changed: the booster tutorial's first step makes the next booster free.
     /// </summary>
-    // TODO(issue 32): heard from OnTutorStageChangeSignal once the tutorial raises it.
+    // TODO(issue 32): the tutorial raises OnTutorStageChangeSignal; until then nothing does.
     public void OnTutorStageChanged(TutorStageInfo info)
     {
         if (info.TutorType != TutorStageInfo.Type.Rv || info.StageNum != 0 || info.CurrentState != TutorStageInfo.State.Started)
@@ -85,6 +86,7 @@ public sealed class RvBoosterButtonView : View
             damageBooster.Button?.OnClick.AddListener(_onDamagePressed);
             Listen(damageBooster.BoosterEndedSignal, OnBoosterEnded);
         }
+        Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
         if (ProgressManager.IsTutorLevel() && ProgressManager.LevelProgressInfo is { CompletedGoalsAmount: > GoalsBeforeRvTutor })
             TutorManager.CheckForRvTutorStart();
     }

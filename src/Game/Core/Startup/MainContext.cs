@@ -197,6 +197,7 @@ public sealed class MainContext : Context
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
         binder.Bind<OnHexSkillAcquiredSignal>().ToSingleton();
+        binder.Bind<OnTutorStageChangeSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.

@@ -100,7 +100,7 @@ public class RvBoosterButtonViewTests
         tutor.CurrentStageInfo.TutorType = TutorStageInfo.Type.Rv;
         tutor.CurrentStageInfo.StageNum = 0;
         tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
-        view.OnTutorStageChanged(tutor.CurrentStageInfo);
+        game.Get<OnTutorStageChangeSignal>().Dispatch(tutor.CurrentStageInfo);
         Assert.True(view.speedBooster.freeTitle!.IsActiveSelf);
         view.speedBooster.Button.OnClick.Invoke();
 

@@ -81,14 +81,17 @@ public sealed class Booster : Behaviour
         StopCountdown();
     }
 
+    // The bar takes the duration's place while it drains.
     private IEnumerator Countdown()
     {
         SetActive(fillSlider?.SceneObject, true);
+        SetActive(buttonText?.SceneObject, false);
         while (true)
         {
             if (timeLeft <= 0)
             {
                 SetActive(fillSlider?.SceneObject, false);
+                SetActive(buttonText?.SceneObject, true);
                 timerRoutine = null;
                 BoosterEndedSignal.Dispatch(boosterType);
                 yield break;

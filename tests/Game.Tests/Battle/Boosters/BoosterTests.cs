@@ -35,6 +35,7 @@ public class BoosterTests
         booster.AddTime(60);
         Assert.Equal("59s", booster.slider_Text!.Value);
         Assert.True(booster.fillSlider!.SceneObject.IsActiveSelf);
+        Assert.False(booster.buttonText!.SceneObject.IsActiveSelf);
         world.StepSeconds(30.02f);
         Assert.Equal("29s", booster.slider_Text.Value);
         Assert.Equal(29f / 60f, booster.fillSlider.Value, precision: 3);
@@ -44,6 +45,7 @@ public class BoosterTests
 
         Assert.Equal(new[] { RvBoosterType.Damage }, ended);
         Assert.False(booster.fillSlider.SceneObject.IsActiveSelf);
+        Assert.True(booster.buttonText.SceneObject.IsActiveSelf);
         Assert.False(booster.IsRunning);
     }
 

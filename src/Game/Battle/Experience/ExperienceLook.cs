@@ -23,7 +23,7 @@ public static class ExperienceLook
     public const float SmallFontSize = 32f;
 
     /// <summary>The bar's plaque top, down from the top of the safe area: under the corner buttons and the goal bar.</summary>
-    public const float BarTop = -348f;
+    public const float BarTop = -330f;
     public static readonly Vector2 BarSize = new(300f, 30f);
     public static readonly Vector2 BarPlaqueSize = new(340f, 104f);
     public const float BarLevelFontSize = 36f;

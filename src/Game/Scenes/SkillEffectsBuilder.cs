@@ -22,7 +22,7 @@ public static class SkillEffectsBuilder
         burst.BurstCount = 14;
         burst.StartLifetime = 0.35f;
         burst.StartSpeed = 3f;
-        burst.StartSize = 0.12f;
+        burst.StartSize = 0.2f;
         burst.StartColor = SkillFxLook.BoltCore;
         burst.EndColor = SkillFxLook.Bolt;
         lightning.lightningParticle = burst;

@@ -108,16 +108,21 @@ public sealed class LightningStrikeSkillView : View
         unit.ApplyDamage(lightningStrikeInfo.Damage, true);
     }
 
-    // A jagged line from the sky down to the unit, drawn for a moment.
+    // A jagged line from the sky down to the unit, drawn for a moment. The map camera looks
+    // nearly straight down, so the bolt comes from the top of the screen (the camera's up) as
+    // well as from above, or it would show as a dot.
     private void ShowBolt(Vector3 target)
     {
         if (!bolt.IsAlive())
             return;
+        Vector3 screenUp = Camera.Main is { } camera ? camera.Transform.Up : Vector3.Zero;
+        Vector3 screenRight = Camera.Main is { } view ? view.Transform.Right : Vector3.UnitX;
+        Vector3 top = target + Vector3.UnitY * SkillFxLook.BoltHeight + screenUp * SkillFxLook.BoltHeight * 0.6f;
         for (int i = 0; i < BoltPoints; i++)
         {
             float t = i / (float)(BoltPoints - 1);
-            float jitter = i == 0 || i == BoltPoints - 1 ? 0f : (Random.Value() - 0.5f) * 0.5f;
-            _boltPoints[i] = target + new Vector3(jitter, SkillFxLook.BoltHeight * (1f - t), -jitter * 0.5f);
+            float jitter = i == 0 || i == BoltPoints - 1 ? 0f : (Random.Value() - 0.5f) * 0.6f;
+            _boltPoints[i] = Vector3.Lerp(top, target, t) + screenRight * jitter;
         }
         bolt!.SetPositions(_boltPoints);
         bolt.SceneObject.SetActive(true);

@@ -44,6 +44,13 @@ public sealed class HexSkillFxsPool : Behaviour
         fx.Show(skill, value);
     }
 
+    /// <summary>
+    /// The pop-up through the main scene's pool, for the field's and the economy's hex skills; a
+    /// world without the main scene (a small test field) has no pool, and then nothing shows.
+    /// </summary>
+    public static void TryShow(BasicSkillInfo skill, int value, FieldHex fieldHex) =>
+        Instance?.ShowActiveHexSkillFx(skill, value, fieldHex);
+
     /// <summary>The marker of a passive hex skill, made on its cell and shown.</summary>
     public HexPassiveSkillEffectFX CreatePassiveMarker(BasicSkillInfo skill, FieldHex fieldHex)
     {

@@ -44,6 +44,20 @@ public class HexSkillFxsPoolTests
     }
 
     [Fact]
+    public void ACellThatDrawsACoinLoss_ShowsTheCoinsLostOverIt()
+    {
+        using var game = StageOneGame.Start();
+        FieldHex cell = game.Game.Hexes.AllHexes[2];
+        var thieves = new InfiniteLoseCoinInfo { DescriptionFormat = "-{0} coins", CoinsAmount = 15, Positive = false, IsActive = true };
+
+        game.Get<HexKeep.Game.Progress.CurrencyManager>().CheckForActivatingHexSkill(thieves, cell);
+
+        HexActiveSkillEffectFX shown = HexSkillFxsPool.Instance!.pool.Last();
+        Assert.Equal("-15 coins", shown.activeEffectText!.Value);
+        Assert.Equal(cell.Transform.Position.X, shown.Transform.Position.X, precision: 3);
+    }
+
+    [Fact]
     public void AMarker_ShowsItsTextOrForABlockedCellTheBlockedMesh()
     {
         using var game = StageOneGame.Start();

@@ -2,6 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
@@ -48,12 +49,16 @@ public static class MainSceneBuilder
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
         WorldFeedbackBuilder.BuildPool();
+        new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
+        SkillEffectsBuilder.Build();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");
         levelBuilder.SetActive(false);
-        levelBuilder.AddComponent<LevelBuilderView>();
+        LevelBuilderView builderView = levelBuilder.AddComponent<LevelBuilderView>();
+        // Switched off until the level builder finds the lobby due.
+        builderView.lobby = LobbyPanelBuilder.Build().SceneObject;
         enabler.objects.Add(levelBuilder);
 
         // The spawner listens before the first barracks can send a unit: both wake with the builder.

@@ -4,7 +4,7 @@ using HexKeep.Engine.UI;
 
 namespace HexKeep.Game.Core.Panels;
 
-/// <summary>Fades the image on its object in from transparent to its own alpha and out again, keeping its colour.</summary>
+/// <summary>Fades the image on its object in from transparent and out again, keeping its colour.</summary>
 public sealed class AppearEffectAlphaImage : AppearEffect
 {
     public Image? image { get; private set; }
@@ -27,6 +27,7 @@ public sealed class AppearEffectAlphaImage : AppearEffect
 
     protected override void SetShowStart() => image!.Color = new Color(startColor.R, startColor.G, startColor.B, 0f);
 
+    // Back to the alpha it was built with, not to opaque: a panel's 60 % shade must not black out the game behind it.
     protected override Tween TweenToShown(float seconds) => image!.TweenAlpha(startColor.A, seconds);
 
     protected override Tween TweenToHidden(float seconds) => image!.TweenAlpha(0f, seconds);

@@ -11,6 +11,7 @@ using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
@@ -30,7 +31,8 @@ internal sealed class EnemyFixture : IDisposable
     private readonly string? _dataCopy;
 
     /// <param name="textFiles">Data files to add to (or replace in) a copy of the shipped data, by asset path such as "Text/waves" (no extension).</param>
-    public EnemyFixture(string[] layout, Dictionary<string, string>? textFiles = null)
+    /// <param name="beforeMap">Runs before the map is built, for a test that starts from saved progress.</param>
+    public EnemyFixture(string[] layout, Dictionary<string, string>? textFiles = null, Action<FieldFixture>? beforeMap = null)
     {
         if (textFiles is not null)
         {
@@ -60,7 +62,17 @@ internal sealed class EnemyFixture : IDisposable
         Enemies.OnAllFreeUnitsKilledSignal = AllFreeUnitsKilled;
         Enemies.Init();
         Waves.Init();
-        Xp = new PlayerXPManager { ProgressManager = Field.Progress.Progress, OnPlayerXPUpdatedSignal = new OnPlayerXPUpdatedSignal() };
+        // These fixtures count experience and never level up: with no thresholds a run ends at once.
+        Field.Progress.Config.balanceConfig.NeededXpToUpLevel = new List<int>();
+        World.CreateObject("CoroutineExecutor").AddComponent<CoroutineExecutor>();
+        Xp = new PlayerXPManager
+        {
+            ProgressManager = Field.Progress.Progress,
+            Config = Field.Progress.Config,
+            OnPlayerXPUpdatedSignal = new OnPlayerXPUpdatedSignal(),
+            PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal(),
+            OnHexSkillAcquiredSignal = new OnHexSkillAcquiredSignal(),
+        };
         Field.Hex.EnemyBarrackDiedSignal = BarrackDied;
         Attack = new AttackManager
         {
@@ -74,6 +86,7 @@ internal sealed class EnemyFixture : IDisposable
         Field.Hex.AttackManager = Attack;
         Field.Hex.Init();
         Field.Paths.EnemiesManager = Enemies;
+        beforeMap?.Invoke(Field);
         Field.BuildMap(layout);
         DamagePlayerBase.AddListener(BaseDamage.Add);
         Win.AddListener(() => Wins++);
@@ -194,7 +207,7 @@ internal sealed class EnemyFixture : IDisposable
 
     public EnemiesManager Enemies { get; } = new();
 
-    public TowersManager Towers { get; } = new();
+    public TowersManager Towers => Field.Towers;
 
     public CommonOptions Options { get; }
 

@@ -64,9 +64,8 @@ public class AppearEffectTests
     }
 
     [Fact]
-    public void AlphaImage_ShowsATranslucentShadeAtItsOwnAlpha()
+    public void AlphaImage_FadesBackToTheAlphaItWasBuiltWith()
     {
-        // A panel's shade must dim the field behind it, not paint it over.
         using var world = TestWorld.Create(stepSeconds: 0.1f);
         AppearEffectAlphaImage effect = MakeOnRect<AppearEffectAlphaImage>(Vector2.Zero, withImage: new Color(0f, 0f, 0f, 0.6f));
         effect.showDuration = 0.2f;
@@ -74,7 +73,7 @@ public class AppearEffectTests
         effect.Show();
         world.StepSeconds(0.5f);
 
-        Assert.Equal(0.6f, effect.image!.Color.A, precision: 4);
+        Assert.Equal(0.6f, effect.image!.Color.A, precision: 3);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
@@ -18,6 +19,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Level;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
@@ -88,6 +90,9 @@ public sealed class ScriptedPlayer
     /// <summary>Links the plan still wants: every production site to what takes its goods.</summary>
     public int LinksLeft => _links.Count;
 
+    /// <summary>Level-up offers answered.</summary>
+    public int SkillsChosen { get; private set; }
+
     /// <summary>Towers the build bar was asked for that did not appear.</summary>
     public int TowersRefused { get; private set; }
 
@@ -146,10 +151,22 @@ public sealed class ScriptedPlayer
         return Won || Lost;
     }
 
+    /// <summary>Steps until the lobby or the level shows; from the lobby, presses Play; then lets the level settle.</summary>
+    public void Begin()
+    {
+        _world.StepUntil(() => _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>().IsAlive()
+            || _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true);
+        _world.StepFrames(2);
+        _world.PlayFromLobby();
+        _world.StepSeconds(GameWorld.SettleSeconds);
+    }
+
     /// <summary>One look at the field and at most one action: defence first, then the chains, then the advance on the barracks.</summary>
     public void Turn()
     {
         if (Hexes.BaseHex is null)
+            return;
+        if (ChooseSkill())
             return;
         if (!_zoomedOut)
         {
@@ -161,18 +178,33 @@ public sealed class ScriptedPlayer
         if (Defend())
             return;
         // The chains first, while the waves are small; then the push on the barracks comes first.
-        if (_links.Count > 0 && (RoadsBuilt < LinksBeforeTheAdvance || NearestBarracks() is null))
+        if (_links.Count > 0 && ((RoadsBuilt < LinksBeforeTheAdvance && _world.Get<WavesManager>().CurrentWave < 2) || NearestBarracks() is null))
         {
             WorkOnLink();
             return;
         }
+        // Up the enemies' own path: it is the way through, and every cell on it is a tower's reach.
         EnemyBarracksView? target = NearestBarracks();
-        if (target?.fieldHex is { } barracksCell && BuyTowards(barracksCell))
+        FieldHex? next = target?.pathToPlayerBase.LastOrDefault(c => c.HexVisibilityState != HexVisibilityState.Purchased && IsOpenGround(c));
+        if ((next ?? target?.fieldHex) is { } towards && BuyTowards(towards))
             return;
         if (_links.Count > 0)
             WorkOnLink();
         else
             BuyTowards(NearestOffered(Hexes.BaseHex));
+    }
+
+    /// <summary>On a level up, a tap on the first skill offered.</summary>
+    private bool ChooseSkill()
+    {
+        LevelUpPanelView? panel = _world.Scenes.FindObjectOfType<LevelUpPanelView>();
+        if (!panel.IsAlive() || panel!.upgradeButtons.Count == 0 || panel.upgradeButtons[0].button is not { } button || !button.Interactable)
+            return false;
+        _world.StepSeconds(0.5f);
+        _world.Tap(InterfaceTapFlowTests.Centre(_world, (RectTransform)button.Transform));
+        _world.StepSeconds(1f);
+        SkillsChosen++;
+        return true;
     }
 
     private void WorkOnLink()
@@ -182,7 +214,8 @@ public sealed class ScriptedPlayer
         FieldHex? missing = needed.FirstOrDefault(c => c.HexVisibilityState != HexVisibilityState.Purchased);
         if (missing is not null)
         {
-            if (!BuyTowards(missing))
+            // A hole or an enemy cell on the line can never be bought: that road cannot be drawn.
+            if (!IsOpenGround(missing) || !BuyTowards(missing))
             {
                 _links.RemoveAt(0);
                 _failedLinks.Add((from, to));

@@ -31,6 +31,7 @@ public class ScriptedPlayerFlowTests
         {
             using GameWorld world = GameWorld.Start(saves);
             var player = new ScriptedPlayer(world);
+            player.Begin();
             double start = world.World.Time.UnscaledTime;
 
             Assert.True(world.StepUntil(() => player.Lost || player.Won, 8 * 60f), "the base still stands after eight minutes");
@@ -58,14 +59,14 @@ public class ScriptedPlayerFlowTests
         {
             using GameWorld world = GameWorld.Start(saves);
             var player = new ScriptedPlayer(world);
-            world.StepSeconds(GameWorld.SettleSeconds);
+            player.Begin();
             double start = world.World.Time.UnscaledTime;
 
             player.Play(MaxMinutes * 60f);
 
             double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
             _output.WriteLine($"stage 1 level {level + 1}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
-                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
             player.NoteBarracks();
             foreach (string line in player.Journal)
                 _output.WriteLine("  " + line);

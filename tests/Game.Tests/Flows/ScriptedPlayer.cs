@@ -156,7 +156,9 @@ public sealed class ScriptedPlayer
     {
         _world.StepUntil(() => _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>().IsAlive()
             || _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true);
+        // The lobby's page needs a frame or two before its Play answers.
         _world.StepFrames(2);
+        // TODO(issue 34): press the lobby's merge button once a tap on it reaches it here; until then no level relies on merges.
         _world.PlayFromLobby();
         _world.StepSeconds(GameWorld.SettleSeconds);
     }
@@ -311,6 +313,7 @@ public sealed class ScriptedPlayer
         return best;
     }
 
+    /// <summary>Writes in the journal how near the player got to each barracks still standing, for a run that failed.</summary>
     public void NoteBarracks()
     {
         foreach (EnemyBarracksView b in SendingBarracks())

@@ -17,6 +17,7 @@ using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Lobby.Tips;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Field.Buildings;
@@ -195,6 +196,7 @@ public sealed class MainContext : Context
         binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
+        binder.Bind<OpenLobbyPageSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -240,6 +242,8 @@ public sealed class MainContext : Context
         binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
         binder.Bind<ProjectileView>().To<ProjectileMediator>();
         binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<NewTowerPanelView>().To<NewTowerPanelMediator>();
+        binder.Bind<RewardsByReachingLevelView>().To<RewardsByReachingLevelMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }

@@ -1,0 +1,9 @@
+using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Lobby.Pages;
+
+namespace HexKeep.Game.Core.Signals;
+
+/// <summary>Asks the lobby to switch to a page.</summary>
+public sealed class OpenLobbyPageSignal : Signal<LobbyPage>
+{
+}

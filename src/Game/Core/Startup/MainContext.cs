@@ -18,6 +18,7 @@ using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.StageRewards;
+using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Lobby.Tips;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Field.Buildings;
@@ -244,6 +245,7 @@ public sealed class MainContext : Context
         binder.Bind<HitFxView>().To<HitFxMediator>();
         binder.Bind<NewTowerPanelView>().To<NewTowerPanelMediator>();
         binder.Bind<RewardsByReachingLevelView>().To<RewardsByReachingLevelMediator>();
+        binder.Bind<BaseUpgradeWindowView>().To<BaseUpgradeWindowMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }

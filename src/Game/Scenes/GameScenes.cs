@@ -31,6 +31,7 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(NewTowerPanelBuilder.SceneName, NewTowerPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(TowerInfoPanelBuilder.SceneName, TowerInfoPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
     }
 }

@@ -246,6 +246,7 @@ public sealed class MainContext : Context
         binder.Bind<NewTowerPanelView>().To<NewTowerPanelMediator>();
         binder.Bind<RewardsByReachingLevelView>().To<RewardsByReachingLevelMediator>();
         binder.Bind<BaseUpgradeWindowView>().To<BaseUpgradeWindowMediator>();
+        binder.Bind<TowerInfoPanelView>().To<TowerInfoPanelMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }

@@ -14,10 +14,10 @@ public static class LobbyLook
     public static readonly Vector2 RewardsBarTrackSize = new(820f, 36f);
     public static readonly Vector2 MarkerSize = new(92f, 92f);
 
-    public static readonly Vector2 TowersWindowSize = new(1000f, 1300f);
-    public static readonly Vector2 CardSize = new(220f, 300f);
-    public static readonly Vector2 CardSpacing = new(20f, 24f);
-    public const int CardsPerRow = 4;
+    public static readonly Vector2 TowersWindowSize = new(1000f, 1340f);
+    public static readonly Vector2 CardSize = new(180f, 250f);
+    public static readonly Vector2 CardSpacing = new(14f, 30f);
+    public const int CardsPerRow = 5;
 
     public static readonly Vector2 NewTowerWindowSize = new(760f, 760f);
     public static readonly Vector2 TowerInfoWindowSize = new(900f, 1400f);

@@ -25,6 +25,10 @@ public sealed class TutorManager
     // TODO(issue 32): start the booster tutorial when it has not been shown; until then the check is only logged.
     public void CheckForRvTutorStart() => Debugger.Log("TutorManager => Rv tutorial start check", LogsCategory.Log);
 
+    /// <summary>A second tower slot is open in the towers window: the lobby tutorial may begin.</summary>
+    // TODO(issue 32): start the lobby tutorial when it has not been shown; until then the check is only logged.
+    public void CheckForLobbyTutorStart() => Debugger.Log("TutorManager => Lobby tutorial start check", LogsCategory.Log);
+
     /// <summary>The portal's cell was bought: its tutorial may begin.</summary>
     // TODO(issue 32): start the portal tutorial when it has not been shown.
     public void CheckForPortalTutorStart()

@@ -247,6 +247,8 @@ public sealed class MainContext : Context
         binder.Bind<RewardsByReachingLevelView>().To<RewardsByReachingLevelMediator>();
         binder.Bind<BaseUpgradeWindowView>().To<BaseUpgradeWindowMediator>();
         binder.Bind<TowerInfoPanelView>().To<TowerInfoPanelMediator>();
+        binder.Bind<TowerUpgradesWindowView>().To<TowerUpgradesWindowMediator>();
+        binder.Bind<TowerUpgradeButtonView>().To<TowerUpgradeButtonMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }

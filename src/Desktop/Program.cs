@@ -33,6 +33,7 @@ public static class Program
         [BackendTestScene.Name] = BackendTestScene.Build,
         [GamePanelPreviewScene.Name] = GamePanelPreviewScene.Build,
         [UiTestScene.Name] = UiTestScene.Build,
+        [LobbyWindowsPreviewScene.Name] = LobbyWindowsPreviewScene.Build,
     };
 
     public static int Main(string[] args)

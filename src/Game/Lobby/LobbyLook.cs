@@ -31,7 +31,8 @@ public static class LobbyLook
     public static readonly Color RemoveButton = new(0.78f, 0.3f, 0.26f);
     public static readonly Color InfoButton = new(0.2f, 0.5f, 0.85f);
     public static readonly Color DimButton = new(0.3f, 0.32f, 0.38f);
-    public static readonly Color MarkerActive = new(0.98f, 0.74f, 0.2f);
+    public static readonly Color MarkerActive = new(0.36f, 0.82f, 0.42f);
+    public static readonly Color Gold = new(0.98f, 0.74f, 0.2f);
     public static readonly Color MarkerNotReached = new(0.35f, 0.38f, 0.46f);
     public static readonly Color Cover = new(0f, 0f, 0f, 0.7f);
     public static readonly Color DimText = new(0.75f, 0.78f, 0.85f);

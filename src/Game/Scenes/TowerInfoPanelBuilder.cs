@@ -57,7 +57,7 @@ public static class TowerInfoPanelBuilder
         RectTransform scroll = SceneUi.Box(bar, "Scroll", new Vector2(1f, 0.5f), new Vector2(40f, 0f), new Vector2(56f, 56f));
         Icon(scroll).Sprite = "Lock";
         view.scrollObj = scroll.SceneObject;
-        RectTransform meta = SceneUi.Box(window, "MetaPrice", new Vector2(0.5f, 0f), new Vector2(260f, 300f), new Vector2(220f, 70f));
+        RectTransform meta = SceneUi.Box(window, "MetaPrice", new Vector2(0.5f, 0f), new Vector2(290f, 300f), new Vector2(220f, 70f));
         view.metaPrice = Price(meta, "Price", "{1}", new Vector2(30f, 0f), new Vector2(160f, 70f), needColor: true);
         view.metaPrice.icon = Icon(SceneUi.Box(meta, "Icon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(60f, 60f)));
 
@@ -74,7 +74,7 @@ public static class TowerInfoPanelBuilder
         SceneUi.Fill(darken, new Color(0f, 0f, 0f, 0.45f), cornerRadius: 20f).RaycastTarget = false;
         view.upgradeButtonDarken = darken.SceneObject;
         RectTransform max = SceneUi.Box(buttons, "Max", new Vector2(0.5f, 0f), new Vector2(-190f, 110f), ButtonSize);
-        SceneUi.Label(max, "MAX", LobbyLook.TitleFontSize).Color = LobbyLook.MarkerActive;
+        SceneUi.Label(max, "MAX", LobbyLook.TitleFontSize).Color = LobbyLook.Gold;
         max.SceneObject.SetActive(false);
         view.maxText = max.SceneObject;
         view.useButton = ActionButton(buttons, "Use", "Use", new Vector2(190f, 110f), LobbyLook.InfoButton, out _);

@@ -40,8 +40,9 @@ public static class TowerUpgradesWindowBuilder
 
         RectTransform cover = SceneUi.Stretched(root, "Cover");
         SceneUi.Fill(cover, LobbyLook.Cover, cornerRadius: 24f);
-        SceneUi.Label(SceneUi.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(800f, 60f)),
-            "Tap a tower in battle to swap it", LobbyLook.BodyFontSize);
+        RectTransform hint = SceneUi.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -185f), new Vector2(720f, 70f));
+        SceneUi.Fill(hint, new Color(0.05f, 0.06f, 0.09f, 0.92f), cornerRadius: 20f).RaycastTarget = false;
+        SceneUi.Label(hint, "Tap a tower in battle to swap it", LobbyLook.BodyFontSize);
         view.coverCardPlace = SceneUi.Box(cover, "Place", new Vector2(0.5f, 0.5f), Vector2.Zero, LobbyLook.CardSize);
         cover.SceneObject.SetActive(false);
         view.turretsCover = cover.SceneObject;
@@ -108,13 +109,13 @@ public static class TowerUpgradesWindowBuilder
         card.slotButton = body.SceneObject.AddComponent<Button>();
         card.slotButton.TargetGraphic = back;
 
-        card.iconImage = Icon(SceneUi.Box(body, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(110f, 110f)), null);
-        card.towerName = SceneUi.Label(SceneUi.Box(body, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(170f, 40f)), "", LobbyLook.SmallFontSize * 0.85f);
+        card.iconImage = Icon(SceneUi.Box(body, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(92f, 92f)), null);
+        card.towerName = SceneUi.Label(SceneUi.Box(body, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -145f), new Vector2(170f, 32f)), "", LobbyLook.SmallFontSize * 0.85f);
 
         RectTransform unlocked = SceneUi.Stretched(body, "Unlocked");
         card.unlockedPartParent = unlocked.SceneObject;
-        card.levelText = SceneUi.Label(SceneUi.Box(unlocked, "Level", new Vector2(0f, 1f), new Vector2(45f, -22f), new Vector2(80f, 36f)), "Lvl 1", LobbyLook.SmallFontSize * 0.8f);
-        RectTransform bar = SceneUi.Box(unlocked, "Parts", new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(150f, 30f));
+        card.levelText = SceneUi.Label(SceneUi.Box(unlocked, "Level", new Vector2(0f, 1f), new Vector2(50f, -22f), new Vector2(90f, 34f)), "Lvl 1", LobbyLook.SmallFontSize * 0.8f);
+        RectTransform bar = SceneUi.Box(unlocked, "Parts", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(150f, 30f));
         card.towerPartsCounterSlider = SceneUi.Bar(bar);
         card.progressBarImage = card.towerPartsCounterSlider.FillRect!.SceneObject.GetComponent<Image>();
         card.towerPartsPrice = Price(bar, "{0}/{1}", LobbyLook.SmallFontSize * 0.8f);
@@ -125,7 +126,7 @@ public static class TowerUpgradesWindowBuilder
         Icon(scroll, "TowerPart");
         card.scrollObj = scroll.SceneObject;
         RectTransform max = SceneUi.Box(unlocked, "Max", new Vector2(0.5f, 0f), new Vector2(0f, 75f), new Vector2(150f, 36f));
-        SceneUi.Label(max, "MAX", LobbyLook.SmallFontSize).Color = LobbyLook.MarkerActive;
+        SceneUi.Label(max, "MAX", LobbyLook.SmallFontSize).Color = LobbyLook.Gold;
         max.SceneObject.SetActive(false);
         card.maxText = max.SceneObject;
 
@@ -142,7 +143,7 @@ public static class TowerUpgradesWindowBuilder
         Icon(SceneUi.Box(locked, "Lock", new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(70f, 70f)), "Lock");
         card.lockedTowerName = SceneUi.Label(SceneUi.Box(locked, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(170f, 40f)), "", LobbyLook.SmallFontSize * 0.85f);
         card.levelToUnlockTowerText = SceneUi.Label(SceneUi.Box(locked, "Unlock", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(170f, 40f)), "", LobbyLook.SmallFontSize * 0.75f);
-        card.levelToUnlockTowerText.Color = LobbyLook.MarkerActive;
+        card.levelToUnlockTowerText.Color = LobbyLook.Gold;
         card.lockingOverlay = locked.SceneObject;
 
         // Below the card; the window raises the tapped card above its neighbours so these show.

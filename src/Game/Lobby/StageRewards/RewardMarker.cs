@@ -71,6 +71,14 @@ public sealed class RewardMarker : Behaviour
         TweenManager.Current.Kill(this);
         Transform.LocalScale = System.Numerics.Vector3.One;
         OnClaimButtonClickedSignal.Dispatch(this);
+        // Taken: the marker shrinks away; the bar leaves claimed markers out when it is built again.
+        Transform.TweenScale(0f, 0.3f).SetUpdate(true).SetLink(SceneObject).OnComplete(Hide);
+    }
+
+    private void Hide()
+    {
+        if (this.IsAlive())
+            SceneObject.SetActive(false);
     }
 
     private static string SpriteOf(StageReward reward, CommonOptions options)

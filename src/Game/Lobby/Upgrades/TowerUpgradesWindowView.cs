@@ -167,6 +167,8 @@ public sealed class TowerUpgradesWindowView : View
             return;
         if (ProgressManager.TowersInUsing.Count >= ProgressManager.CountOfOpenedSlots)
         {
+            // One card waits at a time: a second use sends the first back.
+            CancelReplacement();
             StartReplacement(card);
             return;
         }

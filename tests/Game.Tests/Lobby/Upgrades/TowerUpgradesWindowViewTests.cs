@@ -147,6 +147,20 @@ public class TowerUpgradesWindowViewTests
     }
 
     [Fact]
+    public void SecondUseWhileOneWaits_SendsTheFirstCardBack()
+    {
+        using LobbyGame game = Game(2, TowerType.MachineGun, TowerType.Shotgun);
+        TowerUpgradesWindowView window = Window(game);
+
+        game.Get<OnUseTowerSignal>().Dispatch(TowerType.Freezer);
+        game.Get<OnUseTowerSignal>().Dispatch(TowerType.Mortar);
+
+        Assert.Equal(TowerType.Mortar, window.towerUpgradeButtonToSet!.TowerType);
+        Assert.Contains(TowerType.Freezer, Others(window));
+        Assert.True(window.turretsCover!.IsActiveSelf);
+    }
+
+    [Fact]
     public void WaitingReplacement_IsCancelledWhenTheWindowCloses()
     {
         using LobbyGame game = Game(1);

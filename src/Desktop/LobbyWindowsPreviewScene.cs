@@ -15,7 +15,7 @@ namespace HexKeep.Desktop;
 /// <summary>
 /// Starts the game, puts the player at stage 1, level 4 with a few parts and tickets, and shows
 /// the lobby's windows in turn, 3 s each: the stage-reward bar over the towers window, the base
-/// upgrade window, the tower info panel, the new-tower panel of a claimed reward, and a waiting
+/// upgrade window, the tower info panel, the new-tower panel of a claimed reward, a slot claimed, and a waiting
 /// tower replacement. Until the lobby's pages host them, this is where they can be looked at.
 /// </summary>
 public static class LobbyWindowsPreviewScene
@@ -86,6 +86,15 @@ public static class LobbyWindowsPreviewScene
             yield return Wait.RealSeconds(StepSeconds);
             Runtime.Scenes.FindObjectOfType<NewTowerPanelView>()?.Hide();
             yield return Wait.RealSeconds(0.5f);
+            for (int i = 0; i < bar.checkpointMarkers.Count; i++)
+            {
+                RewardMarker marker = bar.checkpointMarkers[i];
+                if (marker.ClaimingState == RewardClaimingState.Active && marker.GetRewards()[0].Type == RewardType.Slot)
+                {
+                    marker.claimButton?.OnClick.Invoke();
+                    break;
+                }
+            }
 
             towers.SceneObject.SetActive(true);
             Get<Game.Core.Signals.OnUseTowerSignal>().Dispatch(TowerType.Freezer);

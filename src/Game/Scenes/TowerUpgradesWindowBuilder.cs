@@ -40,7 +40,7 @@ public static class TowerUpgradesWindowBuilder
 
         RectTransform cover = SceneUi.Stretched(root, "Cover");
         SceneUi.Fill(cover, LobbyLook.Cover, cornerRadius: 24f);
-        RectTransform hint = SceneUi.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, -185f), new Vector2(720f, 70f));
+        RectTransform hint = SceneUi.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, 185f), new Vector2(720f, 70f));
         SceneUi.Fill(hint, new Color(0.05f, 0.06f, 0.09f, 0.92f), cornerRadius: 20f).RaycastTarget = false;
         SceneUi.Label(hint, "Tap a tower in battle to swap it", LobbyLook.BodyFontSize);
         view.coverCardPlace = SceneUi.Box(cover, "Place", new Vector2(0.5f, 0.5f), Vector2.Zero, LobbyLook.CardSize);

@@ -1,5 +1,5 @@
 using HexKeep.Engine.Mvcs;
-using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Core.Signals;
 

@@ -3,7 +3,6 @@ using System.Linq;
 using System.Numerics;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Scenes;
 

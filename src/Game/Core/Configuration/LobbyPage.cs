@@ -1,4 +1,4 @@
-namespace HexKeep.Game.Lobby.Pages;
+namespace HexKeep.Game.Core.Configuration;
 
 /// <summary>The lobby's three pages.</summary>
 public enum LobbyPage

@@ -30,6 +30,12 @@ public sealed class TowerUpgradesWindowView : View
     /// <summary>Canvas units the waiting card rises per unit of aspect above the reference, relative to it.</summary>
     public const float WideScreenRise = 300f;
 
+    /// <summary>
+    /// The most it rises: the rule is made for phones a little wider than the reference; a
+    /// landscape desktop window would send the card off the top of the window.
+    /// </summary>
+    public const float MaxWideScreenRise = 100f;
+
     private readonly System.Action<TowerUpgradeButtonView> _onSlotClicked;
     private bool _isInited;
 
@@ -277,7 +283,7 @@ public sealed class TowerUpgradesWindowView : View
         disableWhenSettingTower?.SetActive(false);
         card.Transform.SetParent(coverCardPlace, worldPositionStays: false);
         float aspect = Runtime.Screen.Height > 0 ? Runtime.Screen.Width / (float)Runtime.Screen.Height : baseAspect;
-        float rise = aspect > baseAspect ? (aspect - baseAspect) / baseAspect * WideScreenRise : 0f;
+        float rise = aspect > baseAspect ? System.MathF.Min((aspect - baseAspect) / baseAspect * WideScreenRise, MaxWideScreenRise) : 0f;
         var rect = (RectTransform)card.Transform;
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);

@@ -160,6 +160,23 @@ public class TowerUpgradesWindowViewTests
         Assert.True(window.turretsCover!.IsActiveSelf);
     }
 
+    [Theory]
+    [InlineData(500, 1000, 25f)]     // a phone a little wider than the reference
+    [InlineData(600, 1300, 0f)]      // narrower: the card stays in the middle
+    [InlineData(1280, 720, 100f)]    // landscape: held at the most it rises
+    public void WaitingCard_RisesOnWiderScreens(int width, int height, float rise)
+    {
+        using LobbyGame game = Game(1);
+        game.World.Runtime.Screen.Resize(width, height);
+        TowerUpgradesWindowView window = Window(game);
+
+        game.Get<OnUseTowerSignal>().Dispatch(TowerType.Shotgun);
+
+        var rect = (HexKeep.Engine.UI.RectTransform)Card(window, TowerType.Shotgun).Transform;
+        Assert.Equal(rise, rect.AnchoredPosition.Y, 0);
+        Assert.Equal(window.coverCardPlace, rect.Parent);
+    }
+
     [Fact]
     public void WaitingReplacement_IsCancelledWhenTheWindowCloses()
     {

@@ -20,8 +20,9 @@ public static class LobbyLook
     public const int CardsPerRow = 5;
 
     public static readonly Vector2 NewTowerWindowSize = new(760f, 760f);
-    public static readonly Vector2 TowerInfoWindowSize = new(900f, 1400f);
-    public static readonly Vector2 StatRowSize = new(400f, 110f);
+    /// <summary>Short enough to fit a landscape window, where the canvas is 1080 units high.</summary>
+    public static readonly Vector2 TowerInfoWindowSize = new(900f, 1040f);
+    public static readonly Vector2 StatRowSize = new(400f, 90f);
     public static readonly Vector2 BaseWindowSize = new(1000f, 900f);
 
     public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);

@@ -234,6 +234,20 @@ public class TowerUpgradesWindowViewTests
     }
 
     [Fact]
+    public void FreeUpgrade_FillsTheCardsBarWithoutDividingByItsPrice()
+    {
+        using LobbyGame game = Game(2);
+        game.Progress.TowerParts[TowerType.MachineGun] = 0;
+        game.Progress.FindTowerConfig(TowerType.MachineGun)!.LevelsInfos[1].UpgradeTowerPartsPrice = 0;
+
+        TowerUpgradeButtonView gun = Card(Window(game), TowerType.MachineGun);
+
+        Assert.Equal(1f, gun.towerPartsCounterSlider!.Value);
+        Assert.True(gun.upgradeButton!.SceneObject.IsActiveSelf);
+        Assert.Equal("0/0", gun.towerPartsPrice!.PriceText!.Value);
+    }
+
+    [Fact]
     public void Card_ShowsItsUpgradeOnceThePartsAreThere_AndKeepsTheMaxLookOnceReached()
     {
         using LobbyGame game = Game(2);

@@ -28,9 +28,10 @@ internal sealed class LobbyGame : IDisposable
 
     public ItemsManager Items => Get<ItemsManager>();
 
-    public static LobbyGame Start()
+    /// <param name="persistentDataPath">Saves of an earlier launch to go on from, or null for a fresh folder.</param>
+    public static LobbyGame Start(string? persistentDataPath = null)
     {
-        var game = new LobbyGame(GameWorld.Start(stepSeconds: 0.05f));
+        var game = new LobbyGame(GameWorld.Start(persistentDataPath, stepSeconds: 0.05f));
         game.World.StepSeconds(4f);
         if (game.World.Scenes.IsLoaded(GamePanelSceneBuilder.SceneName))
         {

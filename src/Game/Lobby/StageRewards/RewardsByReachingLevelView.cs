@@ -275,23 +275,23 @@ public sealed class RewardsByReachingLevelView : View
         {
             ChestsPerWinStageLevel chest = balance.ChestsPerWinStageLevel[i];
             if (chest.WinStageLevelToGet.Stage == stage)
-                Group(chest.WinStageLevelToGet.Level).Add(new StageReward(RewardType.Chest, chest.ChestID));
+                Group(stage, chest.WinStageLevelToGet.Level).Add(new StageReward(RewardType.Chest, chest.ChestID));
         }
         for (int i = 0; i < balance.TowerLevels.Count; i++)
         {
             TowerConfig tower = balance.TowerLevels[i];
             if (tower.WinStageLevelToUnlock.Stage != 0 && tower.WinStageLevelToUnlock.Stage == stage)
-                Group(tower.WinStageLevelToUnlock.Level).Add(new StageReward(RewardType.Tower, tower.ItemType));
+                Group(stage, tower.WinStageLevelToUnlock.Level).Add(new StageReward(RewardType.Tower, tower.ItemType));
         }
         for (int i = 0; i < balance.WinStageLevelToUnlockTowerSlots.Count; i++)
         {
             StageLevelModel slot = balance.WinStageLevelToUnlockTowerSlots[i];
             if (slot.Stage == stage)
-                Group(slot.Level).Add(new StageReward(RewardType.Slot, null));
+                Group(stage, slot.Level).Add(new StageReward(RewardType.Slot, null));
         }
     }
 
-    private List<StageReward> Group(int level)
+    private List<StageReward> Group(int stage, int level)
     {
         for (int i = 0; i < _groups.Count; i++)
         {
@@ -299,7 +299,7 @@ public sealed class RewardsByReachingLevelView : View
                 return _groups[i].Rewards;
         }
         var rewards = new List<StageReward>();
-        _groups.Add((new StageLevelModel(currentStageForUsingInLogic, level), rewards));
+        _groups.Add((new StageLevelModel(stage, level), rewards));
         return rewards;
     }
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -48,14 +49,21 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Attack)
             .Bind(Goals)
             .Bind(new EnemiesManager())
-            .Bind(new AnalyticsManager());
+            .Bind(new AnalyticsManager())
+            .Bind(Progress.Skills)
+            .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal)
+            .Bind(Progress.Currency.OnHexSkillAcquiredSignal);
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         Tutor = Bindings.Inject(new TutorManager());
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
+        Towers = new TowersManager();
+        Bindings.Bind(Towers);
         Hex = Bindings.Inject(new HexManager());
         Hex.Init();
         Bindings.Bind(Hex);
+        Bindings.Inject(Towers);
+        Towers.Init();
         Paths = Bindings.Inject(new PathfindingManager());
         // Only what the field's tests reach of the attack manager; its enemies belong to other fixtures.
         Attack.HexManager = Hex;
@@ -142,6 +150,8 @@ internal sealed class FieldFixture : IDisposable
 
     public HexManager Hex { get; }
 
+    public TowersManager Towers { get; }
+
     public TutorManager Tutor { get; }
 
     public PathfindingManager Paths { get; }
@@ -221,6 +231,7 @@ internal sealed class FieldFixture : IDisposable
             playerBase.PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal();
             playerBase.ShakeCameraSignal = new ShakeCameraSignal();
             playerBase.PlayerBaseDestroyedSignal = BaseDestroyed;
+            playerBase.OnHexSkillAcquiredSignal = Progress.Currency.OnHexSkillAcquiredSignal;
         }
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);

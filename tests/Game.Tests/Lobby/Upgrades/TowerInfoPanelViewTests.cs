@@ -56,6 +56,8 @@ public class TowerInfoPanelViewTests
     {
         using LobbyGame game = LobbyGame.Start();
         Stock(game, TowerType.MachineGun, parts: 12, meta: 30);
+        System.Collections.Generic.List<TowerInfo> levels = game.Progress.FindTowerConfig(TowerType.MachineGun)!.LevelsInfos;
+        (levels[0].Damage, levels[1].Damage) = (2f, 2.5f);
         var upgraded = new List<TowerType>();
         game.Get<OnTowersUpgradedSignal>().AddListener(upgraded.Add);
         TowerInfoPanelView panel = Open(game, TowerType.MachineGun);
@@ -72,7 +74,7 @@ public class TowerInfoPanelViewTests
         // The first upgrade costs 10 parts and 15 tickets; the next one 15 parts.
         Assert.Equal(2, game.Progress.TowerParts[TowerType.MachineGun]);
         Assert.Equal(15, game.Currency.GetAmount(CurrencyType.Meta));
-        Assert.Equal("1.25", panel.weaponStatPanels[2].currentValueText!.Value);
+        Assert.Equal("2.5", panel.weaponStatPanels[2].currentValueText!.Value);
         Assert.Equal("2/15", panel.towerPartsPrice!.PriceText!.Value);
         Assert.False(panel.weaponStatPanels[5].SceneObject.IsActiveSelf);
     }

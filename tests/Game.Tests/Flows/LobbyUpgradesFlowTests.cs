@@ -1,5 +1,6 @@
 using System.Linq;
 using System.Numerics;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Lobby.StageRewards;
@@ -13,7 +14,7 @@ namespace HexKeep.Game.Tests.Flows;
 public class LobbyUpgradesFlowTests
 {
     [Fact]
-    public void ClaimedTowerEquippedAndUpgrades_AreAllThereAfterARestart()
+    public void ClaimedTowerEquippedAndUpgrades_AreAllThereAfterARestart_AndTheNewTowerIsInTheBuildBar()
     {
         string saves = TestWorld.NewTemporaryFolder();
         try
@@ -51,11 +52,20 @@ public class LobbyUpgradesFlowTests
                 first.World.StepFrames(2);
             }
 
+            TowerType[] buildBar;
+            using (GameWorld level = GameWorld.Start(saves, stepSeconds: 0.05f))
+            {
+                level.StepSeconds(4f);
+                TowersPanelView bar2 = level.Scenes.FindObjectOfType<TowersPanelView>()!;
+                buildBar = bar2.slots.Take(2).Select(s => s.towerType).ToArray();
+            }
+
             using LobbyGame second = LobbyGame.Start(saves);
             RewardsByReachingLevelView again = RewardsByReachingLevelBuilder.Build(second.Canvas(), new Vector2(0f, -100f));
             second.World.StepFrames(2);
 
             Assert.Equal(new[] { TowerType.MachineGun, TowerType.Shotgun }, second.Progress.TowersInUsing);
+            Assert.Equal(new[] { TowerType.MachineGun, TowerType.Shotgun }, buildBar);
             Assert.Contains(TowerType.Shotgun, second.Progress.OpenedTowers);
             Assert.Equal(2, second.Progress.CountOfOpenedSlots);
             Assert.Equal(1, second.Progress.TowerLevels[TowerType.MachineGun]);

@@ -35,6 +35,10 @@ public sealed class TutorManager
     {
     }
 
+    /// <summary>The shop has just unlocked in the lobby: its tutorial may begin.</summary>
+    // TODO(issue 32): start the shop tutorial when it has not been shown (granting a common key if none is owned).
+    public void CheckForShopTutorStart() => Debugger.Log("TutorManager => Shop tutorial start check", LogsCategory.Log);
+
     /// <summary>The saved road step of <paramref name="stage"/>, or null.</summary>
     public RoadTutorStep? FindRoadTutorStep(int stage)
     {

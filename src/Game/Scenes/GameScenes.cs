@@ -36,5 +36,9 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(NewTowerPanelBuilder.SceneName, NewTowerPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(TowerInfoPanelBuilder.SceneName, TowerInfoPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(UpgradeLobbyPanelBuilder.SceneName, UpgradeLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ShopLobbyPanelBuilder.SceneName, ShopLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(IdleRewardPanelBuilder.SceneName, IdleRewardPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ChestReceivePanelBuilder.SceneName, ChestReceivePanelBuilder.Build);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.StageRewards;
 
 namespace HexKeep.Game.Scenes;

@@ -2,7 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Upgrades;
 using Color = HexKeep.Engine.Core.Color;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Scenes;
@@ -19,7 +20,7 @@ public class LobbyUpgradesFlowTests
         string saves = TestWorld.NewTemporaryFolder();
         try
         {
-            using (LobbyGame first = LobbyGame.Start(saves))
+            using (LobbyWindowsGame first = LobbyWindowsGame.Start(saves))
             {
                 // Levels 1 and 2 of stage 1 won: the slot at level 1 and the shotgun at level 2 wait.
                 first.At(1, 1, 2);
@@ -55,12 +56,17 @@ public class LobbyUpgradesFlowTests
             TowerType[] buildBar;
             using (GameWorld level = GameWorld.Start(saves, stepSeconds: 0.05f))
             {
-                level.StepSeconds(4f);
+                level.StepSeconds(5f);
+                // The later launch opens the lobby; Play starts the level with its build bar.
+                LobbyHomeButton play = level.Scenes.FindObjectOfType<LobbyPanelView>()!.homeButton!;
+                play.HomeButtonPressedSignal.Dispatch();
+                play.HomeButtonReleasedSignal.Dispatch();
+                level.StepSeconds(2f);
                 TowersPanelView bar2 = level.Scenes.FindObjectOfType<TowersPanelView>()!;
                 buildBar = bar2.slots.Take(2).Select(s => s.towerType).ToArray();
             }
 
-            using LobbyGame second = LobbyGame.Start(saves);
+            using LobbyWindowsGame second = LobbyWindowsGame.Start(saves);
             RewardsByReachingLevelView again = RewardsByReachingLevelBuilder.Build(second.Canvas(), new Vector2(0f, -100f));
             second.World.StepFrames(2);
 

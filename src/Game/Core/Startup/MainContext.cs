@@ -29,6 +29,10 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Chests;
+using HexKeep.Game.Lobby.IdleReward;
+using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Shop;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Missions.Attack;
@@ -201,7 +205,9 @@ public sealed class MainContext : Context
         binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
+        binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
         binder.Bind<OpenLobbyPageSignal>().ToSingleton();
+        binder.Bind<ScrollShopToPointSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -265,6 +271,20 @@ public sealed class MainContext : Context
         binder.Bind<TipView>().To<TipMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<LobbyPanelView>().To<LobbyPanelMediator>();
+        binder.Bind<HomeLobbyPageView>().To<HomeLobbyPageMediator>();
+        binder.Bind<UpgradeLobbyPageView>().To<UpgradeLobbyPageMediator>();
+        binder.Bind<SceneLoadInformerView>().To<SceneLoadInformerMediator>();
+        binder.Bind<LevelChooserView>().To<LevelChooserMediator>();
+        binder.Bind<IdleRewardPanelView>().To<IdleRewardPanelMediator>();
+        binder.Bind<DailyChestView>().To<DailyChestMediator>();
+        binder.Bind<ChestView>().To<ChestMediator>();
+        binder.Bind<ChestReceivePanelView>().To<ChestReceivePanelMediator>();
+        binder.Bind<ReceiveItemView>().To<ReceiveItemMediator>();
+        binder.Bind<LuckySlotView>().To<LuckySlotMediator>();
+        binder.Bind<ShopPageView>().To<ShopPageMediator>();
+        binder.Bind<ChestOfferView>().To<ChestOfferMediator>();
+        binder.Bind<InnerCurrencyOfferView>().To<InnerCurrencyOfferMediator>();
         binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
         binder.Bind<ProjectileView>().To<ProjectileMediator>();
         binder.Bind<HitFxView>().To<HitFxMediator>();

@@ -19,7 +19,8 @@ namespace HexKeep.Game.Field.Level;
 /// <summary>
 /// Puts the level to play on screen: loads its mission and map templates, builds both, sets the
 /// coins from the snapshot or the level's start money, and takes the loading cover down.
-/// Builds at most once per main scene, whoever asks.
+/// Builds at most once per main scene, whoever asks: at start, or, when the lobby is due, on the
+/// lobby's Play.
 /// </summary>
 public sealed class LevelBuilderView : View
 {
@@ -51,6 +52,12 @@ public sealed class LevelBuilderView : View
 
     public SceneObject? Mission { get; private set; }
 
+    /// <summary>The main scene's lobby, switched off until it is due; a scene without one always builds at start.</summary>
+    public SceneObject? lobby { get; set; }
+
+    /// <summary>The lobby comes before every level but the tutorial's, unless the level is to start directly.</summary>
+    public static bool ShowsLobby(bool isTutorLevel, bool skipLobby) => !isTutorLevel && !skipLobby;
+
     public void OnLevelStarted()
     {
         if (_hasBuilt)
@@ -66,6 +73,13 @@ public sealed class LevelBuilderView : View
         if (ProgressManager.IsTutorLevel())
         {
             LevelStartedSignal.Dispatch();
+            return;
+        }
+        if (ShowsLobby(false, ProgressManager.SkipLobby) && lobby.IsAlive())
+        {
+            // The level waits for Play; the lobby covers the empty field meanwhile.
+            lobby!.SetActive(true);
+            ScenesLoaderCover.Instance?.Hide();
             return;
         }
         StartBuild();

@@ -10,6 +10,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.StageRewards;

@@ -6,6 +6,7 @@ using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;

@@ -2,6 +2,7 @@ using System.Globalization;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Lobby.Pages;
 
 namespace HexKeep.Game.Lobby.Upgrades;
 

@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Scenes;
 
@@ -11,9 +12,9 @@ namespace HexKeep.Game.Tests.Lobby.StageRewards;
 public class RewardsByReachingLevelViewTests
 {
     // Stage 1 has six levels. Rewards: the shotgun and a slot at level 1, a chest at level 2, a slot at level 3.
-    private static LobbyGame Game(int stage, int label, int level, int stageToClaim)
+    private static LobbyWindowsGame Game(int stage, int label, int level, int stageToClaim)
     {
-        LobbyGame game = LobbyGame.Start();
+        LobbyWindowsGame game = LobbyWindowsGame.Start();
         BalanceConfig balance = game.Config.BalanceConfig;
         balance.ChestsPerWinStageLevel = new() { new ChestsPerWinStageLevel { WinStageLevelToGet = new StageLevelModel(1, 2), ChestID = "1" } };
         balance.WinStageLevelToUnlockTowerSlots = new() { new(0, 0), new(1, 1), new(1, 3) };
@@ -31,7 +32,7 @@ public class RewardsByReachingLevelViewTests
         return game;
     }
 
-    private static RewardsByReachingLevelView Bar(LobbyGame game)
+    private static RewardsByReachingLevelView Bar(LobbyWindowsGame game)
     {
         RewardsByReachingLevelView bar = RewardsByReachingLevelBuilder.Build(game.Canvas(), new Vector2(0f, -300f));
         game.World.StepFrames(2);
@@ -48,7 +49,7 @@ public class RewardsByReachingLevelViewTests
     public void Markers_SitAtTheirLevelsAndTurnActiveOnceTheirLevelIsWon(int levelToPlay, string text,
         RewardClaimingState? at1, RewardClaimingState? at2, RewardClaimingState? at3)
     {
-        using LobbyGame game = Game(1, 1, levelToPlay, 1);
+        using LobbyWindowsGame game = Game(1, 1, levelToPlay, 1);
 
         RewardsByReachingLevelView bar = Bar(game);
 
@@ -68,7 +69,7 @@ public class RewardsByReachingLevelViewTests
     [Fact]
     public void TowerAndSlotClaim_OpensTheNewTowerPanelGrantsItsPartsAndLandsOnTheUpgradePageOnceItCloses()
     {
-        using LobbyGame game = Game(1, 1, 2, 1);
+        using LobbyWindowsGame game = Game(1, 1, 2, 1);
         RewardsByReachingLevelView bar = Bar(game);
         var pages = new List<LobbyPage>();
         game.Get<OpenLobbyPageSignal>().AddListener(pages.Add);
@@ -98,21 +99,20 @@ public class RewardsByReachingLevelViewTests
     [Fact]
     public void ChestClaim_AsksForTheReceivePanelWithTheChest()
     {
-        using LobbyGame game = Game(1, 1, 3, 1);
+        using LobbyWindowsGame game = Game(1, 1, 3, 1);
         RewardsByReachingLevelView bar = Bar(game);
 
         Marker(bar, 2).claimButton!.OnClick.Invoke();
         game.World.StepSeconds(0.6f);
 
-        // TODO(issue 35): the receive panel has no scene yet, so the loader refuses it by name.
-        Assert.Contains(game.World.TakeErrors(), e => e.Contains("ChestReceivePanel", System.StringComparison.Ordinal));
+        Assert.True(game.IsLoaded(SceneType.ChestReceivePanel));
         Assert.True(game.Progress.IsStageRewardClaimed(new StageLevelModel(1, 2)));
     }
 
     [Fact]
     public void FinishedStage_HoldsPlayWithAFullBarUntilItsLastMarkerIsClaimed_ThenShowsTheNextStage()
     {
-        using LobbyGame game = Game(1, 2, 0, 1);
+        using LobbyWindowsGame game = Game(1, 2, 0, 1);
         RewardsByReachingLevelView bar = Bar(game);
         bool heldAtStart = RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim;
         string fullText = bar.passedLevelsPercent!.Value;
@@ -120,7 +120,6 @@ public class RewardsByReachingLevelViewTests
 
         Marker(bar, 3).claimButton!.OnClick.Invoke();
         Marker(bar, 2).claimButton!.OnClick.Invoke();
-        game.World.TakeErrors();
         bool heldBeforeLast = RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim;
         Marker(bar, 1).claimButton!.OnClick.Invoke();
         bool heldAfterLast = RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim;
@@ -141,7 +140,7 @@ public class RewardsByReachingLevelViewTests
     [Fact]
     public void FinishedStageWithEveryMarkerAlreadyClaimed_LetsPlayGoAtOnce()
     {
-        using LobbyGame game = Game(1, 2, 0, 1);
+        using LobbyWindowsGame game = Game(1, 2, 0, 1);
         game.Progress.ClaimedStageRewards.AddRange(new[] { new StageLevelModel(1, 1), new StageLevelModel(1, 2), new StageLevelModel(1, 3) });
         RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim = true;
 
@@ -155,7 +154,7 @@ public class RewardsByReachingLevelViewTests
     [Fact]
     public void RepeatedLastStage_ClaimsAgainUnderItsLabelWithoutListingTheTowerTwiceOrOpeningSlotsBeyondTheConfig()
     {
-        using LobbyGame game = Game(1, 3, 0, 2);
+        using LobbyWindowsGame game = Game(1, 3, 0, 2);
         game.Progress.OpenedTowers = new() { TowerType.MachineGun, TowerType.Shotgun };
         game.Progress.CountOfOpenedSlots = 3;
         game.Progress.ClaimedStageRewards.AddRange(new[] { new StageLevelModel(1, 1), new StageLevelModel(1, 2), new StageLevelModel(1, 3) });
@@ -177,7 +176,7 @@ public class RewardsByReachingLevelViewTests
     [Fact]
     public void TutorialStage_HasNoMarkersAndNeverHoldsPlay()
     {
-        using LobbyGame game = Game(0, 0, 0, 1);
+        using LobbyWindowsGame game = Game(0, 0, 0, 1);
 
         RewardsByReachingLevelView bar = Bar(game);
 

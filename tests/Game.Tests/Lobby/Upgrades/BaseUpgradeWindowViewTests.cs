@@ -10,9 +10,9 @@ namespace HexKeep.Game.Tests.Lobby.Upgrades;
 public class BaseUpgradeWindowViewTests
 {
     // Level 1 costs 5 parts and 50 tickets; level 2 is the last.
-    private static LobbyGame Game(int parts, int meta)
+    private static LobbyWindowsGame Game(int parts, int meta)
     {
-        LobbyGame game = LobbyGame.Start();
+        LobbyWindowsGame game = LobbyWindowsGame.Start();
         game.Config.BaseUpgradeConfig.Levels = new()
         {
             new BaseUpgradeLevelInfo { LevelHp = 200, LevelCoinsStart = 100, LevelCoinsIncome = 0 },
@@ -25,7 +25,7 @@ public class BaseUpgradeWindowViewTests
         return game;
     }
 
-    private static BaseUpgradeWindowView Window(LobbyGame game)
+    private static BaseUpgradeWindowView Window(LobbyWindowsGame game)
     {
         BaseUpgradeWindowView window = BaseUpgradeWindowBuilder.Build(game.Canvas(), new Vector2(0f, -600f));
         game.World.StepFrames(2);
@@ -46,7 +46,7 @@ public class BaseUpgradeWindowViewTests
     [Fact]
     public void ShortOfParts_ShowsTheIncompleteLookAndAPressOpensTheShopAtTheChests()
     {
-        using LobbyGame game = Game(parts: 3, meta: 500);
+        using LobbyWindowsGame game = Game(parts: 3, meta: 500);
         BaseUpgradeWindowView window = Window(game);
         var points = new List<OpeningShopPoint>();
         game.Get<OpenAndScrolShopSignal>().AddListener(points.Add);
@@ -64,7 +64,7 @@ public class BaseUpgradeWindowViewTests
     [Fact]
     public void ShortOfTickets_DimsTheCompleteLookAndAPressOpensTheShopAtTheCurrency()
     {
-        using LobbyGame game = Game(parts: 5, meta: 49);
+        using LobbyWindowsGame game = Game(parts: 5, meta: 49);
         BaseUpgradeWindowView window = Window(game);
         var points = new List<OpeningShopPoint>();
         game.Get<OpenAndScrolShopSignal>().AddListener(points.Add);
@@ -82,7 +82,7 @@ public class BaseUpgradeWindowViewTests
     [Fact]
     public void Upgrade_SpendsBothSavesAndTellsTheBase_AndTheLastLevelShowsTheMaxLookWithBareValues()
     {
-        using LobbyGame game = Game(parts: 7, meta: 80);
+        using LobbyWindowsGame game = Game(parts: 7, meta: 80);
         BaseUpgradeWindowView window = Window(game);
         int upgrades = 0;
         game.Get<OnBaseUpgradedSignal>().AddListener(() => upgrades++);

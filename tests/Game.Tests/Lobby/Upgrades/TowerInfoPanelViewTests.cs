@@ -4,7 +4,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Testing;
 
@@ -12,14 +12,14 @@ namespace HexKeep.Game.Tests.Lobby.Upgrades;
 
 public class TowerInfoPanelViewTests
 {
-    private static TowerInfoPanelView Open(LobbyGame game, TowerType type)
+    private static TowerInfoPanelView Open(LobbyWindowsGame game, TowerType type)
     {
         game.Get<ScenesLoader>().LoadScene(SceneType.TowerInfoPanel, type, true);
         game.World.StepSeconds(0.5f);
         return game.Find<TowerInfoPanelView>() ?? throw new System.InvalidOperationException("The tower info panel did not open.");
     }
 
-    private static void Stock(LobbyGame game, TowerType type, int parts, int meta)
+    private static void Stock(LobbyWindowsGame game, TowerType type, int parts, int meta)
     {
         game.Progress.TowerParts[type] = parts;
         game.Currency.SetCurrencyAmount(CurrencyType.Meta, meta, false);
@@ -54,7 +54,7 @@ public class TowerInfoPanelViewTests
     [Fact]
     public void Upgrade_TakesThePartsAndTicketsRaisesTheLevelAndShowsTheNextOne()
     {
-        using LobbyGame game = LobbyGame.Start();
+        using LobbyWindowsGame game = LobbyWindowsGame.Start();
         Stock(game, TowerType.MachineGun, parts: 12, meta: 30);
         System.Collections.Generic.List<TowerInfo> levels = game.Progress.FindTowerConfig(TowerType.MachineGun)!.LevelsInfos;
         (levels[0].Damage, levels[1].Damage) = (2f, 2.5f);
@@ -84,7 +84,7 @@ public class TowerInfoPanelViewTests
     [InlineData(10, 14, TowerInfoPanelView.NotEnoughTicketsText, OpeningShopPoint.MetaCurrency)]
     public void ShortUpgrade_SaysWhatIsShortThenSendsToTheShopAfterASecondAndCloses(int parts, int meta, string tip, OpeningShopPoint point)
     {
-        using LobbyGame game = LobbyGame.Start();
+        using LobbyWindowsGame game = LobbyWindowsGame.Start();
         Stock(game, TowerType.MachineGun, parts, meta);
         var points = new List<OpeningShopPoint>();
         game.Get<OpenAndScrolShopSignal>().AddListener(points.Add);
@@ -107,7 +107,7 @@ public class TowerInfoPanelViewTests
     [Fact]
     public void MaxLevel_HidesTheUpgradeAndEveryChange()
     {
-        using LobbyGame game = LobbyGame.Start();
+        using LobbyWindowsGame game = LobbyWindowsGame.Start();
         game.Progress.TowerLevels[TowerType.MachineGun] = 4;
 
         TowerInfoPanelView panel = Open(game, TowerType.MachineGun);
@@ -123,7 +123,7 @@ public class TowerInfoPanelViewTests
     [Fact]
     public void Tesla_ShowsItsChainTargetsRow()
     {
-        using LobbyGame game = LobbyGame.Start();
+        using LobbyWindowsGame game = LobbyWindowsGame.Start();
         game.Progress.TowerLevels[TowerType.Tesla] = 1;
 
         TowerInfoPanelView panel = Open(game, TowerType.Tesla);
@@ -140,7 +140,7 @@ public class TowerInfoPanelViewTests
     [InlineData(TowerType.Shotgun, false)]     // opened, not equipped: use
     public void UseOrRemove_TellsTheLoadoutAndCloses(TowerType type, bool inUse)
     {
-        using LobbyGame game = LobbyGame.Start();
+        using LobbyWindowsGame game = LobbyWindowsGame.Start();
         game.Progress.OpenedTowers.Add(TowerType.Shotgun);
         var used = new List<TowerType>();
         var removed = new List<TowerType>();

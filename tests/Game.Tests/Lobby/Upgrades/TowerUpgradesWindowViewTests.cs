@@ -12,9 +12,9 @@ namespace HexKeep.Game.Tests.Lobby.Upgrades;
 public class TowerUpgradesWindowViewTests
 {
     // The shipped towers: the machine gun from the start, then the shotgun (1-1), freezer (1-2), mortar (1-3) ...
-    private static LobbyGame Game(int slots, params TowerType[] equipped)
+    private static LobbyWindowsGame Game(int slots, params TowerType[] equipped)
     {
-        LobbyGame game = LobbyGame.Start();
+        LobbyWindowsGame game = LobbyWindowsGame.Start();
         game.Progress.OpenedTowers = new() { TowerType.MachineGun, TowerType.Shotgun, TowerType.Freezer, TowerType.Mortar };
         game.Progress.AnimatedOpeningOfTowers = new(game.Progress.OpenedTowers);
         game.Progress.TowersInUsing = equipped.Length > 0 ? equipped.ToList() : new() { TowerType.MachineGun };
@@ -23,7 +23,7 @@ public class TowerUpgradesWindowViewTests
         return game;
     }
 
-    private static TowerUpgradesWindowView Window(LobbyGame game)
+    private static TowerUpgradesWindowView Window(LobbyWindowsGame game)
     {
         int cards = game.Config.TowersConfig.TowerUIDatas.Count;
         int slots = game.Config.BalanceConfig.WinStageLevelToUnlockTowerSlots.Count;
@@ -54,7 +54,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void Init_PutsTheLoadoutInSlotOrderAndTheOthersByUnlock_AndLocksTheClosedSlots()
     {
-        using LobbyGame game = Game(2, TowerType.Shotgun, TowerType.MachineGun);
+        using LobbyWindowsGame game = Game(2, TowerType.Shotgun, TowerType.MachineGun);
         int changes = 0;
         game.Get<OnTowersLoadoutChangeSignal>().AddListener(() => changes++);
 
@@ -75,7 +75,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void UseWithAFreeSlot_EquipsTheTypeSavesAndAnnouncesIt()
     {
-        using LobbyGame game = Game(2);
+        using LobbyWindowsGame game = Game(2);
         TowerUpgradesWindowView window = Window(game);
         int changes = 0;
         game.Get<OnTowersLoadoutChangeSignal>().AddListener(() => changes++);
@@ -98,7 +98,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void Remove_TakesATypeOutButNeverTheLast()
     {
-        using LobbyGame game = Game(2, TowerType.MachineGun, TowerType.Shotgun);
+        using LobbyWindowsGame game = Game(2, TowerType.MachineGun, TowerType.Shotgun);
         TowerUpgradesWindowView window = Window(game);
 
         game.Get<OnRemoveTowerSignal>().Dispatch(TowerType.MachineGun);
@@ -116,7 +116,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void UseWithFullSlots_WaitsForAnEquippedCard_ThenSwapsItInAtItsIndex()
     {
-        using LobbyGame game = Game(3, TowerType.MachineGun, TowerType.Shotgun, TowerType.Freezer);
+        using LobbyWindowsGame game = Game(3, TowerType.MachineGun, TowerType.Shotgun, TowerType.Freezer);
         TowerUpgradesWindowView window = Window(game);
         int started = 0, ended = 0;
         window.OnStartReplacingSignal.AddListener(() => started++);
@@ -149,7 +149,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void SecondUseWhileOneWaits_SendsTheFirstCardBack()
     {
-        using LobbyGame game = Game(2, TowerType.MachineGun, TowerType.Shotgun);
+        using LobbyWindowsGame game = Game(2, TowerType.MachineGun, TowerType.Shotgun);
         TowerUpgradesWindowView window = Window(game);
 
         game.Get<OnUseTowerSignal>().Dispatch(TowerType.Freezer);
@@ -166,7 +166,7 @@ public class TowerUpgradesWindowViewTests
     [InlineData(1280, 720, 100f)]    // landscape: held at the most it rises
     public void WaitingCard_RisesOnWiderScreens(int width, int height, float rise)
     {
-        using LobbyGame game = Game(1);
+        using LobbyWindowsGame game = Game(1);
         game.World.Runtime.Screen.Resize(width, height);
         TowerUpgradesWindowView window = Window(game);
 
@@ -180,7 +180,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void WaitingReplacement_IsCancelledWhenTheWindowCloses()
     {
-        using LobbyGame game = Game(1);
+        using LobbyWindowsGame game = Game(1);
         TowerUpgradesWindowView window = Window(game);
         game.Get<OnUseTowerSignal>().Dispatch(TowerType.Shotgun);
 
@@ -195,7 +195,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void OpenButtons_CloseOnTheNextTapAfterTheFingerWasLifted()
     {
-        using LobbyGame game = Game(2);
+        using LobbyWindowsGame game = Game(2);
         TowerUpgradesWindowView window = Window(game);
         TowerUpgradeButtonView card = Card(window, TowerType.Freezer);
         card.slotButton!.OnClick.Invoke();
@@ -213,7 +213,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void NewlyOpenedSlotAndTower_PlayTheirUnlockOnce()
     {
-        using LobbyGame game = Game(2);
+        using LobbyWindowsGame game = Game(2);
         game.Progress.AnimatedOpeningOfSlots = 1;
         game.Progress.AnimatedOpeningOfTowers.Remove(TowerType.Mortar);
 
@@ -236,7 +236,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void FreeUpgrade_FillsTheCardsBarWithoutDividingByItsPrice()
     {
-        using LobbyGame game = Game(2);
+        using LobbyWindowsGame game = Game(2);
         game.Progress.TowerParts[TowerType.MachineGun] = 0;
         game.Progress.FindTowerConfig(TowerType.MachineGun)!.LevelsInfos[1].UpgradeTowerPartsPrice = 0;
 
@@ -250,7 +250,7 @@ public class TowerUpgradesWindowViewTests
     [Fact]
     public void Card_ShowsItsUpgradeOnceThePartsAreThere_AndKeepsTheMaxLookOnceReached()
     {
-        using LobbyGame game = Game(2);
+        using LobbyWindowsGame game = Game(2);
         game.Progress.TowerLevels[TowerType.Shotgun] = 4;
         game.Progress.TowerParts[TowerType.MachineGun] = 0;
         TowerUpgradesWindowView window = Window(game);

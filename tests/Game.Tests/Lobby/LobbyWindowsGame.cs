@@ -12,9 +12,9 @@ using HexKeep.Testing;
 namespace HexKeep.Game.Tests.Lobby;
 
 /// <summary>The real game started and settled, with a lobby canvas of its own to build the lobby's windows on.</summary>
-internal sealed class LobbyGame : IDisposable
+internal sealed class LobbyWindowsGame : IDisposable
 {
-    private LobbyGame(GameWorld game) => Game = game;
+    private LobbyWindowsGame(GameWorld game) => Game = game;
 
     public GameWorld Game { get; }
 
@@ -29,9 +29,9 @@ internal sealed class LobbyGame : IDisposable
     public ItemsManager Items => Get<ItemsManager>();
 
     /// <param name="persistentDataPath">Saves of an earlier launch to go on from, or null for a fresh folder.</param>
-    public static LobbyGame Start(string? persistentDataPath = null)
+    public static LobbyWindowsGame Start(string? persistentDataPath = null)
     {
-        var game = new LobbyGame(GameWorld.Start(persistentDataPath, stepSeconds: 0.05f));
+        var game = new LobbyWindowsGame(GameWorld.Start(persistentDataPath, stepSeconds: 0.05f));
         game.World.StepSeconds(4f);
         if (game.World.Scenes.IsLoaded(GamePanelSceneBuilder.SceneName))
         {

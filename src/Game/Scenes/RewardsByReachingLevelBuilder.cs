@@ -25,8 +25,8 @@ public static class RewardsByReachingLevelBuilder
         fill.FillAmount = 0f;
         view.progressbarImage = fill;
         view.progressbarContainer = SceneUi.Stretched(track, "Markers");
-        view.passedLevelsPercent = SceneUi.Label(SceneUi.Box(root, "Passed", new Vector2(0f, 1f), new Vector2(110f, -30f), new Vector2(200f, 50f)),
-            "0/0", LobbyLook.SmallFontSize, TextAnchor.MiddleLeft);
+        view.passedLevelsPercent = SceneUi.Label(SceneUi.Box(root, "Passed", new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(200f, 44f)),
+            "0/0", LobbyLook.SmallFontSize);
         view.markerTemplate = Marker;
         root.SceneObject.SetActive(true);
         return view;

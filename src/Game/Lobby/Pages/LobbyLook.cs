@@ -50,20 +50,21 @@ public static class LobbyLook
     public static readonly Vector2 IdleBarSize = new(640f, 56f);
     public static readonly Color VideoButton = new(0.62f, 0.28f, 0.8f);
 
-    public static readonly Vector2 RewardsBarSize = new(900f, 150f);
-    public static readonly Vector2 RewardsBarTrackSize = new(820f, 36f);
-    public static readonly Vector2 MarkerSize = new(92f, 92f);
+    /// <summary>Narrow enough to sit between the Home page's merge and calendar buttons.</summary>
+    public static readonly Vector2 RewardsBarSize = new(600f, 130f);
+    public static readonly Vector2 RewardsBarTrackSize = new(540f, 32f);
+    public static readonly Vector2 MarkerSize = new(78f, 78f);
 
-    public static readonly Vector2 TowersWindowSize = new(1000f, 1340f);
-    public static readonly Vector2 CardSize = new(180f, 250f);
-    public static readonly Vector2 CardSpacing = new(14f, 30f);
+    public static readonly Vector2 TowersWindowSize = new(960f, 1340f);
+    public static readonly Vector2 CardSize = new(172f, 250f);
+    public static readonly Vector2 CardSpacing = new(12f, 30f);
     public const int CardsPerRow = 5;
 
     public static readonly Vector2 NewTowerWindowSize = new(760f, 760f);
     /// <summary>Short enough to fit a landscape window, where the canvas is 1080 units high.</summary>
     public static readonly Vector2 TowerInfoWindowSize = new(900f, 1040f);
     public static readonly Vector2 StatRowSize = new(400f, 90f);
-    public static readonly Vector2 BaseWindowSize = new(1000f, 900f);
+    public static readonly Vector2 BaseWindowSize = new(960f, 900f);
 
     public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
     public static readonly Color SlotBack = new(0.14f, 0.17f, 0.25f);

@@ -14,6 +14,8 @@ using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Shop;
 using HexKeep.Game.Progress;
 
+using HexKeep.Game.Lobby.StageRewards;
+
 namespace HexKeep.Game.Lobby.Pages;
 
 /// <summary>
@@ -402,8 +404,7 @@ public sealed class LobbyPanelView : BasePanelView
         }
     }
 
-    // TODO(issue 36): the stage-rewards bar answers whether a finished stage has rewards waiting; none until it exists.
-    private bool IsExistingRewardsAfterEndOfStageToClaim() => false;
+    private static bool IsExistingRewardsAfterEndOfStageToClaim() => RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim;
 
     private bool IsTutor(TutorStageInfo.Type type, int stage) =>
         TutorManager.CurrentStageInfo.TutorType == type && TutorManager.CurrentStageInfo.StageNum == stage;

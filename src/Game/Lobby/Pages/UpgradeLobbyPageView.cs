@@ -3,6 +3,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.Pages;
@@ -30,6 +31,8 @@ public sealed class UpgradeLobbyPageView : View
     public SceneObject? baseUpgradePage { get; set; }
     public SceneObject? baseUpgradeTab { get; set; }
     public ScrollRect? scrollRect { get; set; }
+    public TowerUpgradesWindowView? towerUpgradesWindow { get; set; }
+    public BaseUpgradeWindowView? baseUpgradeWindow { get; set; }
 
     /// <summary>Extra content height for every row of four spare tower cards.</summary>
     public float sizeForContentScrollByEveryFour { get; set; } = 320f;
@@ -47,8 +50,11 @@ public sealed class UpgradeLobbyPageView : View
         if (scrollRect.IsAlive())
             scrollRect!.VerticalNormalizedPosition = 1f;
         if (tab == UpgradeTab.Base)
-            // TODO(issue 36): the base upgrade window sets itself up here.
+        {
+            if (baseUpgradeWindow.IsAlive())
+                baseUpgradeWindow!.SetUpBaseUpgrade();
             SetContentHeight(minSizeForContentScroll);
+        }
         else
             UpdateScrollbar();
         RefreshRedDots();
@@ -70,7 +76,12 @@ public sealed class UpgradeLobbyPageView : View
         Listen(OnCurrencyAmountUpdatedSignal, OnCurrencyAmountUpdated);
         Listen(OnTowersLoadoutChangeSignal, UpdateScrollbar);
         // TODO(issue 32): the lobby tutorial's stage changes lock and free the scroll view.
-        // TODO(issue 36): the tower upgrades window is set up here, and its card drags lock the scroll view.
+        if (towerUpgradesWindow.IsAlive())
+        {
+            towerUpgradesWindow!.Init();
+            Listen(towerUpgradesWindow.OnStartReplacingSignal, OnStartReplacing);
+            Listen(towerUpgradesWindow.OnEndReplacingSignal, OnEndReplacing);
+        }
     }
 
     protected override void OnEnable()
@@ -81,8 +92,22 @@ public sealed class UpgradeLobbyPageView : View
             scrollRect!.Enabled = false;
     }
 
-    // TODO(issue 36): the tower upgrades window counts its spare cards.
-    private static int CountOfNonActiveSlots() => 0;
+    private int CountOfNonActiveSlots() => towerUpgradesWindow.IsAlive() ? towerUpgradesWindow!.CountOfNonActiveSlots : 0;
+
+    // While a tower waits to replace one in the loadout, the page holds still at its top.
+    private void OnStartReplacing()
+    {
+        if (!scrollRect.IsAlive())
+            return;
+        scrollRect!.VerticalNormalizedPosition = 1f;
+        scrollRect.Enabled = false;
+    }
+
+    private void OnEndReplacing()
+    {
+        if (scrollRect.IsAlive())
+            scrollRect!.Enabled = true;
+    }
 
     private void OnCurrencyAmountUpdated(Core.Configuration.CurrencyType type) => RefreshRedDots();
 

@@ -42,7 +42,7 @@ public static class TowerUpgradesWindowBuilder
         SceneUi.Fill(cover, LobbyLook.Cover, cornerRadius: 24f);
         RectTransform hint = SceneUi.Box(cover, "Hint", new Vector2(0.5f, 0.5f), new Vector2(0f, 185f), new Vector2(720f, 70f));
         SceneUi.Fill(hint, new Color(0.05f, 0.06f, 0.09f, 0.92f), cornerRadius: 20f).RaycastTarget = false;
-        SceneUi.Label(hint, "Tap a tower in battle to swap it", LobbyLook.BodyFontSize);
+        SceneUi.Label(SceneUi.Stretched(hint, "Text"), "Tap a tower in battle to swap it", LobbyLook.BodyFontSize);
         view.coverCardPlace = SceneUi.Box(cover, "Place", new Vector2(0.5f, 0.5f), Vector2.Zero, LobbyLook.CardSize);
         cover.SceneObject.SetActive(false);
         view.turretsCover = cover.SceneObject;
@@ -54,7 +54,7 @@ public static class TowerUpgradesWindowBuilder
 
         RectTransform tip = SceneUi.Box(root, "NotEnoughTip", new Vector2(0.5f, 1f), new Vector2(0f, LoadoutTop - LobbyLook.CardSize.Y - 40f), new Vector2(700f, 70f));
         SceneUi.Fill(tip, new Color(0.05f, 0.06f, 0.09f, 0.92f), cornerRadius: 20f);
-        SceneUi.Label(tip, "Keep at least one tower in battle", LobbyLook.SmallFontSize);
+        SceneUi.Label(SceneUi.Stretched(tip, "Text"), "Keep at least one tower in battle", LobbyLook.SmallFontSize);
         tip.SceneObject.SetActive(false);
         view.notEquippedEnoughTowersTip = tip.SceneObject;
 
@@ -134,7 +134,8 @@ public static class TowerUpgradesWindowBuilder
         card.metaPrice = Price(upgrade, "<sprite name=\"Meta\"> {1}", LobbyLook.SmallFontSize * 0.85f);
         card.metaPrice.needChangingColorIfNotEnoughItems = true;
         card.infoButton = SmallButton(unlocked, "Info", LobbyLook.InfoButton, out RectTransform info);
-        SceneUi.Label(info, "Info", LobbyLook.SmallFontSize * 0.85f);
+        // On a child: an object draws one graphic, and the button's face must stay the one that is hit.
+        SceneUi.Label(SceneUi.Stretched(info, "Label"), "Info", LobbyLook.SmallFontSize * 0.85f);
 
         RectTransform locked = SceneUi.Stretched(root, "Locked");
         Image lockedBack = SceneUi.Fill(locked, LobbyLook.LockedOverlay, cornerRadius: 20f);

@@ -32,6 +32,7 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(nameof(SceneType.LosePanel), LosePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), PausePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(LevelUpPanelBuilder.SceneName, LevelUpPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(NewTowerPanelBuilder.SceneName, NewTowerPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(TowerInfoPanelBuilder.SceneName, TowerInfoPanelBuilder.Build);

@@ -51,6 +51,7 @@ public static class MainSceneBuilder
         WorldFeedbackBuilder.BuildPool();
         new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
+        SkillEffectsBuilder.Build();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");

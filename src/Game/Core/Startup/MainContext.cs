@@ -1,6 +1,7 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Boosters;
 using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
@@ -16,13 +17,8 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
-using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
-using HexKeep.Game.Lobby.Goals;
-using HexKeep.Game.Lobby.StageRewards;
-using HexKeep.Game.Lobby.Upgrades;
-using HexKeep.Game.Lobby.Tips;
-using HexKeep.Game.Lobby.Treasures;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
@@ -30,12 +26,17 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Chests;
+using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Shop;
-using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions.SideBattle;
+using HexKeep.Game.Lobby.StageRewards;
+using HexKeep.Game.Lobby.Tips;
+using HexKeep.Game.Lobby.Treasures;
+using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
@@ -208,6 +209,7 @@ public sealed class MainContext : Context
         binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
         binder.Bind<OpenLobbyPageSignal>().ToSingleton();
         binder.Bind<ScrollShopToPointSignal>().ToSingleton();
+        binder.Bind<OnTutorStageChangeSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -303,5 +305,10 @@ public sealed class MainContext : Context
         binder.Bind<AttackProgressBarView>().To<AttackProgressBarMediator>();
         binder.Bind<UnitsPanelView>().To<UnitsPanelMediator>();
         binder.Bind<UnitSlotView>().To<UnitSlotMediator>();
+        binder.Bind<XpProgressBarView>().To<XpProgressBarMediator>();
+        binder.Bind<LevelUpPanelView>().To<LevelUpPanelMediator>();
+        binder.Bind<LightningStrikeSkillView>().To<LightningStrikeSkillMediator>();
+        binder.Bind<RvBoosterButtonView>().To<RvBoosterButtonMediator>();
+        binder.Bind<RvCoinsView>().To<RvCoinsMediator>();
     }
 }

@@ -20,6 +20,7 @@ using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;

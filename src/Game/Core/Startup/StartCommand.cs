@@ -11,6 +11,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Progress;

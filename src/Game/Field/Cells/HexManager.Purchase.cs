@@ -9,6 +9,7 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 
 namespace HexKeep.Game.Field.Cells;
 

@@ -4,6 +4,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 

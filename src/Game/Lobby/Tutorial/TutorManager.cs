@@ -4,7 +4,7 @@ using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
 
-namespace HexKeep.Game.Lobby;
+namespace HexKeep.Game.Lobby.Tutorial;
 
 public sealed class TutorManager
 {

@@ -143,6 +143,7 @@ public sealed class MainContext : Context
         binder.Bind<CurrencyRemovedSignal>().ToSingleton();
         binder.Bind<TutorLevelFinishedSignal>().ToSingleton();
         binder.Bind<TutorialStageCompletedSignal>().ToSingleton();
+        binder.Bind<OnTutorStageChangeSignal>().ToSingleton();
         binder.Bind<ForceUpdateChestsSignal>().ToSingleton();
         binder.Bind<OnDailyBonusesStatusChangeSignal>().ToSingleton();
         binder.Bind<OnDailyBonusTimerCompleteSignal>().ToSingleton();

@@ -13,6 +13,7 @@ using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Progress;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json;
@@ -45,7 +46,8 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Goals)
             .Bind(new AnalyticsManager());
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
-        Tutor = Bindings.Inject(new TutorManager());
+        // The field never starts the shop tutorial, the one user of the items.
+        Tutor = Bindings.Inject(new TutorManager { ItemsManager = new ItemsManager() });
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
         Hex = Bindings.Inject(new HexManager());

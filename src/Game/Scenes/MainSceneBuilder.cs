@@ -1,6 +1,8 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Debug.Console;
@@ -52,6 +54,16 @@ public static class MainSceneBuilder
         levelBuilder.SetActive(false);
         levelBuilder.AddComponent<LevelBuilderView>();
         enabler.objects.Add(levelBuilder);
+
+        // The spawner listens before the first barracks can send a unit: both wake with the builder.
+        var spawner = new SceneObject("EnemySpawner");
+        spawner.SetActive(false);
+        spawner.AddComponent<EnemySpawnerView>();
+        enabler.objects.Add(spawner);
+        var pointers = new SceneObject("AlarmPointers");
+        pointers.SetActive(false);
+        pointers.AddComponent<PointerSpawnerView>();
+        enabler.objects.Add(pointers);
     }
 
     /// <summary>Where the map camera looks until a map is built: the middle of the shipped maps.</summary>

@@ -1,4 +1,6 @@
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -35,5 +37,21 @@ public class LevelReloadFlowTests
         // The rebuilt level takes the cover down once its map is in place.
         Assert.False(ScenesLoaderCover.Instance!.IsActive);
         Assert.Contains(panels.World.LogLines, l => l.Message.Contains("MainScene loaded, unloading LoadingScene...", System.StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ReloadDuringAPendingBarracksWin_DropsTheWin()
+    {
+        using PanelWorld panels = PanelWorld.Start();
+        EnemiesManager enemies = panels.Get<EnemiesManager>();
+        enemies.EnemyBarracks.Clear();
+        enemies.CheckWinLevelConditions();
+        panels.World.StepSeconds(1.4f);
+
+        panels.Loader.LoadScene(SceneType.LoadingScene, null, true);
+        panels.World.StepSeconds(3f);
+
+        Assert.DoesNotContain(panels.World.LogLines, l => l.Message == "WinLevelCommand execute");
+        Assert.False(enemies.IsGoingToWinLevel);
     }
 }

@@ -20,8 +20,14 @@ internal sealed class ProgressFixture : IDisposable
     public static readonly DateTime Now = new(2025, 3, 4, 5, 6, 7, DateTimeKind.Local);
 
     public ProgressFixture(params int[] levelsPerStage)
+        : this(GameData.Root, levelsPerStage)
     {
-        World = TestWorld.Create(dataRoot: GameData.Root);
+    }
+
+    /// <param name="dataRoot">The data to read: the shipped data, or a copy a test has changed.</param>
+    public ProgressFixture(string dataRoot, int[] levelsPerStage)
+    {
+        World = TestWorld.Create(dataRoot: dataRoot);
         Config = World.CreateObject("Config").AddComponent<Config>();
         Config.levelsConfig = MakeStages(levelsPerStage.Length == 0 ? new[] { 3, 5, 4 } : levelsPerStage);
         Skills.Config = Config;

@@ -36,6 +36,16 @@ public sealed class DamageNumberLabel : Behaviour
         return label;
     }
 
+    /// <summary>Shows a short text, such as a reward, with the runtime's pool of labels.</summary>
+    public static DamageNumberLabel ShowText(Runtime runtime, Vector3 position, string text, Color color)
+    {
+        DamageNumberLabel label = Show(runtime, position, 0f, false);
+        label._shownValue = int.MinValue;
+        label._text.Value = text;
+        label._text.Color = color;
+        return label;
+    }
+
     public void SetDamage(float damage, bool isCritical)
     {
         _start = Transform.Position;

@@ -30,7 +30,8 @@ public sealed class DestroyerEnemyView : RunnerEnemyView
     /// <summary>How long the aim marker's "fire" plays before its shoot event.</summary>
     public const float AimFireSeconds = 0.25f;
 
-    private readonly List<FieldHex> _hexesToCheckForTower = new();
+    // A cell has at most six neighbours: sized once, so the search never grows it mid-walk.
+    private readonly List<FieldHex> _hexesToCheckForTower = new(6);
     private readonly Action _destroyTower;
     private readonly Action _callFireAnimation;
     private readonly Action _afterDestroy;
@@ -98,7 +99,7 @@ public sealed class DestroyerEnemyView : RunnerEnemyView
         if (destroyingTowerHex is null)
         {
             base.Update();
-            if (isDead || towerDestroyed || (Origin is not null && CurrentFieldHex == Origin.Hex))
+            if (isDead || towerDestroyed || (Origin is not null && CurrentFieldHex == Origin.fieldHex))
                 return;
             if (CurrentFieldHex != _lastFieldHex && CurrentFieldHex is not null)
             {

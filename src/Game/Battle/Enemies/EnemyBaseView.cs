@@ -221,6 +221,8 @@ public class EnemyBaseView : View, IEnemy
         animator.SetFrozingState(false);
         slowingFX?.SetActive(false);
         burningFX?.SetActive(false);
+        // A parked unit hears nothing; its next Init subscribes again, to its new barracks.
+        Unsubscribe();
         AttackManager.OnUnitDeath(this);
         OnUnitDiedSignal.Dispatch(this, ignoreXp);
     }
@@ -462,7 +464,7 @@ public class EnemyBaseView : View, IEnemy
         ITowerTarget? tower = hex is null ? null : TowerOf(hex);
         BuildingView? building = hex?.BuildingView;
         bool hasTarget = tower is not null || building is not null;
-        if (hasTarget && (tower is null || !tower.IsDead) && (building is null || building.Health > 0))
+        if (hasTarget && (tower is null || !tower.IsDead) && (building is null || !building.isDestroyed))
         {
             animator.SetMoveSpeed(0f);
             Vector3 toCell = hex!.Transform.Position - Transform.Position;
@@ -501,10 +503,10 @@ public class EnemyBaseView : View, IEnemy
             if (tower.IsDead)
                 FindPath();
         }
-        else if (_blowBuilding is { } building && building.IsAlive() && building.Health > 0)
+        else if (_blowBuilding is { } building && building.IsAlive() && !building.isDestroyed)
         {
             building.ApplyDamage(damage);
-            if (building.Health <= 0 || !building.IsAlive())
+            if (building.isDestroyed || !building.IsAlive())
                 FindPath();
         }
     }

@@ -161,14 +161,15 @@ public static class EnemyTemplates
         destroyer.shootFX.SetActive(false);
     }
 
-    private static HealthBar BuildHealthBar(Transform parent, float height)
+    /// <summary>A world health bar at <paramref name="height"/> over <paramref name="parent"/>, hidden until its owner is hurt.</summary>
+    public static HealthBar BuildHealthBar(Transform parent, float height, float width = 56f)
     {
         var rect = new RectTransform();
         var root = new SceneObject("HealthBar", rect);
         rect.SetParent(parent, worldPositionStays: false);
         rect.LocalPosition = new Vector3(0f, height, 0f);
         rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        rect.SizeDelta = new Vector2(56f, 9f);
+        rect.SizeDelta = new Vector2(width, 9f);
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.FaceCamera = true;

@@ -44,17 +44,8 @@ public sealed class HealthBar : Behaviour
             return;
         _punchTween?.Kill();
         Transform.LocalScale = startScale;
-        Vector3 rest = startScale;
-        float strength = animationStrength;
-        float progress = 0f;
-        // A damped shake of the scale, six swings, settling back on the rest scale.
-        _punchTween = TweenManager.For(Runtime).To(() => progress, value =>
-            {
-                progress = value;
-                float swing = MathF.Sin(value * 6f * MathF.PI) * (1f - value) * strength;
-                Transform.LocalScale = rest * (1f + swing);
-            }, 1f, animationDuration)
-            .SetEase(Ease.Linear)
+        // Relative to the bar's own scale: a world bar is scaled far below one.
+        _punchTween = Transform.PunchScale(startScale * animationStrength, animationDuration, vibrato: 6, elasticity: 1f)
             .SetId(PunchId)
             .SetLink(SceneObject);
     }

@@ -1,8 +1,9 @@
-using System;
-using System.Collections;
 using System.Collections.Generic;
+using System.Collections;
+using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
@@ -34,6 +35,9 @@ public sealed class ScenesLoader
     {
         _isNotPaused = () => !PauseManager.IsPause;
     }
+
+    [Inject]
+    public EnemiesManager EnemiesManager { get; set; } = null!;
 
     [Inject]
     public OnSceneViewLoadedSignal OnSceneViewLoadedSignal { get; set; } = null!;
@@ -158,6 +162,8 @@ public sealed class ScenesLoader
 
     private IEnumerator LoadingSceneRoutine(SceneInfo info)
     {
+        // The level is left from here on: a barracks win still waiting must not land on the next one.
+        EnemiesManager.CancelPendingWin();
         ScenesLoaderCover.Instance?.Show(false);
         yield return Wait.RealSeconds(LoadingSceneDelaySeconds);
         Runtime.RequireCurrent().Scenes.LoadSceneAsync(nameof(SceneType.LoadingScene), LoadSceneMode.Single)

@@ -4,6 +4,7 @@ using System.Text;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Platform;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;

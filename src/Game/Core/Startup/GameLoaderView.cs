@@ -2,8 +2,11 @@ using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
@@ -48,6 +51,12 @@ public sealed class GameLoaderView : View
     public MissionsManager MissionsManager { get; set; } = null!;
 
     [Inject]
+    public PlayerXPManager PlayerXPManager { get; set; } = null!;
+
+    [Inject]
+    public LevelEndLatch LevelEndLatch { get; set; } = null!;
+
+    [Inject]
     public BlockInputSignal BlockInputSignal { get; set; } = null!;
 
     [Inject]
@@ -78,8 +87,9 @@ public sealed class GameLoaderView : View
         EnemiesManager.Reset();
         SkillsManager.Reset();
         TowersManager.Reset();
-        WavesManager.IsWaveCurrentlyGoing = false;
-        WavesManager.CurrentWave = 0;
+        WavesManager.Reset();
+        PlayerXPManager.Reset();
+        LevelEndLatch.Reset();
         MissionsManager.OnMainSceneLoaded();
         BlockInputSignal.Dispatch(false);
     }

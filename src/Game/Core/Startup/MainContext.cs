@@ -1,8 +1,12 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.LevelEnd;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -94,6 +98,7 @@ public sealed class MainContext : Context
         binder.Bind<MissionsManager>().ToSingleton();
         binder.Bind<IdleRewardManager>().ToSingleton();
         binder.Bind<LogsManager>().ToSingleton();
+        binder.Bind<LevelEndLatch>().ToSingleton();
     }
 
     private void BindCommands()
@@ -185,6 +190,12 @@ public sealed class MainContext : Context
         binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
+        binder.Bind<SpawnEnemySignal>().ToSingleton();
+        binder.Bind<OnEnemyDeadSignal>().ToSingleton();
+        binder.Bind<EnemyBarrackDiedSignal>().ToSingleton();
+        binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
+        binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -204,12 +215,17 @@ public sealed class MainContext : Context
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
-        binder.Bind<EnemyBaseView>().To<EnemyBaseMediator>();
+        binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
         binder.Bind<BlinkWalkerEnemyView>().To<BlinkWalkerEnemyMediator>();
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
         binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
         binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<EnemyBarracksView>().To<Battle.Barracks.EnemyBaseMediator>();
+        binder.Bind<EnemySpawnerView>().To<EnemySpawnerMediator>();
+        binder.Bind<PointerSpawnerView>().To<PointerSpawnerMediator>();
+        binder.Bind<WaveTimerView>().To<WaveTimerMediator>();
+        binder.Bind<WaveAlertView>().To<WaveAlertMediator>();
         binder.Bind<DailyLoginButtonView>().To<DailyLoginButtonMediator>();
         binder.Bind<DailyLoginPanelView>().To<DailyLoginPanelMediator>();
         binder.Bind<DailyBonusItemView>().To<DailyBonusItemMediator>();

@@ -3,22 +3,24 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
-using HexKeep.Game.Progress;
-using HexKeep.Game.Field.Cells;
-using HexKeep.Game.Field.Input;
-using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
 

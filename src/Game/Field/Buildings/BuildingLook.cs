@@ -25,6 +25,9 @@ public static class BuildingLook
 
     public static readonly Color Wound = new(1f, 0.35f, 0.3f);
 
+    /// <summary>Height of a building's health bar over its cell, above the tallest roof.</summary>
+    public const float HealthBarHeight = 1.2f;
+
     public const float BounceScale = 1.15f;
     public const float BounceSeconds = 0.2f;
     public const float WorkingSeconds = 0.45f;

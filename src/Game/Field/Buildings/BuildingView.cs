@@ -8,6 +8,7 @@ using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -77,6 +78,9 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
 
     public BuildingCanvasView? buildingCanvas { get; set; }
 
+    /// <summary>The world health bar, shown while the building is hurt; none for a building built without one.</summary>
+    public HealthBar? healthBar { get; set; }
+
     [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
     [Inject] public Config Config { get; set; } = null!;
     [Inject] public HexManager HexManager { get; set; } = null!;
@@ -135,6 +139,7 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
 
     protected override void Start()
     {
+        healthBar?.Init(Health, Health);
         Hex = Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();
         Info ??= FindInfo();
         if (Info is not null)
@@ -301,7 +306,7 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             return;
         Health -= hit;
         FlashWound();
-        // TODO(issue 24): the shared health bar shows the new value.
+        healthBar?.UpdateHpBar(System.Math.Max(Health, 0), true);
         if (Health <= 0)
             Die();
     }

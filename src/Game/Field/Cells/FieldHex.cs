@@ -157,6 +157,21 @@ public sealed class FieldHex : View
 
     public void SetPurchased() => SetVisibilityState(HexVisibilityState.Purchased);
 
+    /// <summary>While set, units a hex skill spawns here are still coming out.</summary>
+    public bool IsLockedHex { get; set; }
+
+    /// <summary>A cell of the attacked map with a building or tower counts as taken, and so do its neighbours.</summary>
+    public void SetEnemyPurchased()
+    {
+        SetVisibilityState(HexVisibilityState.Purchased);
+        _hexManager?.BuyNeighbours(this);
+        SetStateColor();
+    }
+
+    /// <summary>The units a hex skill spawned here are all out.</summary>
+    // TODO(issue 28): the cell's spawn effect is told to hide here.
+    public void OnAllEnemySpawned() => IsLockedHex = false;
+
     /// <summary>Shows <paramref name="price"/> truncated, never below <see cref="BasePrice"/>, which <paramref name="basePrice"/> may raise.</summary>
     public void UpdatePrice(float price, int basePrice)
     {
@@ -198,6 +213,8 @@ public sealed class FieldHex : View
     public void RegisterBuilding(BuildingView building)
     {
         buildingView = building;
+        if (AttackManager is { IsAttackLevel: true })
+            SetEnemyPurchased();
         PlacePriceBelowArt();
     }
 

@@ -4,6 +4,7 @@ using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -74,8 +75,11 @@ public sealed partial class HexManager
 
     private BalanceConfig Balance => Config.BalanceConfig;
 
+    [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
+
     public void Init()
     {
+        EnemyBarrackDiedSignal.AddListener(OnEnemyBaseDestroyed);
         OnTouchEndSignal.AddListener(CheckForBuyingHex);
         ProgressManager.CurrentlyRestoringLevel = () => CurrentlyRestoringLevel;
     }
@@ -187,6 +191,16 @@ public sealed partial class HexManager
                 return false;
         }
         return true;
+    }
+
+    /// <summary>A destroyed barracks leaves its cell open, offered at the current price.</summary>
+    public void OnEnemyBaseDestroyed(EnemyBarracksView barracks)
+    {
+        FieldHex? hex = barracks.fieldHex;
+        if (hex is null)
+            return;
+        hex.SetVisible(true);
+        hex.SetAvailableForPurchasing(GetPriceHex());
     }
 
     /// <summary>Drops a removed building; the attack level counts what is left of the attacked map.</summary>

@@ -1,6 +1,8 @@
 using System.Collections.Generic;
 using System.Numerics;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field.Cells;
@@ -19,6 +21,7 @@ public sealed class PathfindingManager
     private readonly Dictionary<FieldHex, float> _gScore = new();
 
     [Inject] public HexManager HexManager { get; set; } = null!;
+    [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
 
     /// <summary>The cells from start to goal, both included, over walkable cells; null when there is no way.</summary>
     public List<FieldHex>? FindPath(FieldHex start, FieldHex goal, FieldHex? additionalBlockedFieldHex) =>
@@ -31,6 +34,27 @@ public sealed class PathfindingManager
     /// <summary><see cref="FindPath"/>, or the straight [start, goal] when there is no way, so a walker always has a target.</summary>
     public List<FieldHex> FindPathSafe(FieldHex start, FieldHex goal, FieldHex? additionalBlockedFieldHex) =>
         FindPath(start, goal, additionalBlockedFieldHex) ?? new List<FieldHex> { start, goal };
+
+    /// <summary>
+    /// Whether blocking <paramref name="hex"/> still leaves a walking way to the base for every
+    /// barracks whose path runs through it.
+    /// </summary>
+    public bool IsWillBePathFromEnemiesToPlayerBase(FieldHex hex)
+    {
+        FieldHex? baseHex = HexManager.BaseHex;
+        if (baseHex is null)
+            return true;
+        List<EnemyBarracksView> barracks = EnemiesManager.EnemyBarracks;
+        for (int i = 0; i < barracks.Count; i++)
+        {
+            EnemyBarracksView one = barracks[i];
+            if (one.fieldHex is null || !one.pathToPlayerBase.Contains(hex))
+                continue;
+            if (FindPath(one.fieldHex, baseHex, hex) is null)
+                return false;
+        }
+        return true;
+    }
 
     public static float Heuristic(FieldHex a, FieldHex b) => Vector3.Distance(a.Transform.Position, b.Transform.Position);
 

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
@@ -111,6 +112,11 @@ public sealed class LevelBuilderView : View
         if (!MapTemplateLoader.TryLoad(mapText.Text, Config.BalanceConfig, out MapTemplate template, errors))
         {
             RefuseFile("map", mapPath, "is refused: " + string.Join("; ", errors));
+            yield break;
+        }
+        if (!BarracksFilesCheck.Check(template, Runtime.Resources, Config.BalanceConfig, errors))
+        {
+            RefuseFile("map", mapPath, "is refused: it " + string.Join("; it ", errors));
             yield break;
         }
         Map = MapBuilder.Build(template, Config.BalanceConfig);

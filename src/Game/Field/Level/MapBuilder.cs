@@ -4,8 +4,8 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
@@ -46,13 +46,7 @@ public static class MapBuilder
             BuildBuilding(hexes[(building.X, building.Y)].towerContainer!, building, balance);
         BuildResourcesSpawner(root.Transform, template.ResourceSpawner);
         foreach (MapTemplateBarracks barracks in template.Barracks)
-        {
-            SceneObject shape = Shapes.Barracks(hexes[(barracks.X, barracks.Y)].towerContainer!, barracks.IsChallenge);
-            EnemyBarracksView view = shape.AddComponent<EnemyBarracksView>();
-            view.WaveFiles.AddRange(barracks.Waves);
-            view.IsChallenge = barracks.IsChallenge;
-            view.Health = barracks.Health;
-        }
+            BuildBarracks(hexes[(barracks.X, barracks.Y)].towerContainer!, barracks);
         // Buildings move their cell's price themselves when they start; mines and barracks do not.
         foreach (FieldHex hex in hexes.Values)
         {
@@ -60,6 +54,24 @@ public static class MapBuilder
                 hex.PlacePriceBelowArt();
         }
         return root;
+    }
+
+    private static void BuildBarracks(Transform container, MapTemplateBarracks barracks)
+    {
+        SceneObject shape = Shapes.Barracks(container, barracks.IsChallenge);
+        EnemyBarracksView view = shape.AddComponent<EnemyBarracksView>();
+        view.type = barracks.IsChallenge ? EnemyBarracksView.BarrackType.Challenge : EnemyBarracksView.BarrackType.EnemyBarack;
+        view.configFile = EnemyBarracksView.TextFolder + barracks.Config;
+        view.reactiveWaveConfigFile = string.IsNullOrWhiteSpace(barracks.Reactive) ? string.Empty : EnemyBarracksView.TextFolder + barracks.Reactive;
+        view.towerMesh = shape.Transform.Find("Hall")?.SceneObject;
+        view.barrackMesh = shape.Transform.Find("Spike")?.SceneObject;
+        BoxCollider collider = shape.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.7f, 0.9f, 0.6f);
+        collider.Center = new Vector3(0f, 0.45f, 0f);
+        view.healthBar = EnemyTemplates.BuildHealthBar(shape.Transform, BarracksLook.HealthBarHeight, BarracksLook.HealthBarWidth);
+        var lines = new SceneObject("PathLines");
+        lines.Transform.SetParent(shape.Transform, worldPositionStays: false);
+        view.enemyPathShower = lines.AddComponent<EnemyPathShower>();
     }
 
     /// <summary>
@@ -91,6 +103,7 @@ public static class MapBuilder
         view.Info = FindInfo(balance, building.Type);
         view.visual = visual.Transform;
         view.buildingCanvas = canvasView;
+        view.healthBar = EnemyTemplates.BuildHealthBar(root.Transform, BuildingLook.HealthBarHeight);
         return view;
     }
 

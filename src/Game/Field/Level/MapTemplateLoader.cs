@@ -72,14 +72,7 @@ public static class MapTemplateLoader
         CheckList(template.TutorialSteps, "tutorialSteps", errors);
         CheckList(template.Buildings, "buildings", errors);
         CheckList(template.TutorialHelpers, "tutorialHelpers", errors);
-        if (CheckList(template.Barracks, "barracks", errors))
-        {
-            foreach (MapTemplateBarracks barracks in template.Barracks)
-            {
-                if (barracks is not null)
-                    CheckList(barracks.Waves, "waves", errors);
-            }
-        }
+        CheckList(template.Barracks, "barracks", errors);
         return errors.Count == before;
     }
 
@@ -186,8 +179,8 @@ public static class MapTemplateLoader
                 errors.Add($"barracks at {barracks} is not on an enemy or challenge cell");
                 continue;
             }
-            if (barracks.Waves.Count == 0)
-                errors.Add($"barracks at {barracks} names no wave files");
+            if (string.IsNullOrWhiteSpace(barracks.Config))
+                errors.Add($"barracks at {barracks} names no barracks file");
             if (!barracks.IsChallenge && baseCell is not null && !HasWalkableWay(cells, cell, baseCell))
                 errors.Add($"barracks at {barracks} has no walkable way to the base");
         }

@@ -94,9 +94,7 @@ public sealed class AttackManager
     public void OnUnitDeath(EnemyBaseView unit)
     {
         EnemiesManager.AttackingUnits.Remove(unit);
-        // TODO(issue 25): the unit goes back to its pool; until the pools exist it is only switched off.
-        if (unit.IsAlive())
-            unit.SceneObject.SetActive(false);
+        EnemiesPool.Require().ReturnEnemy(unit);
         // TODO(issue 31): with no troops and no unit left on the attack level, switch back to the own map 1 s later.
     }
 

@@ -1,14 +1,20 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Field.Level;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Tests.Field.Cells;
 using HexKeep.Testing;
@@ -22,11 +28,41 @@ namespace HexKeep.Game.Tests.Battle.Enemies;
 /// </summary>
 internal sealed class EnemyFixture : IDisposable
 {
-    public EnemyFixture(string[] layout)
+    private readonly string? _dataCopy;
+
+    /// <param name="textFiles">Data files to add to (or replace in) a copy of the shipped data, by asset path such as "Text/waves" (no extension).</param>
+    public EnemyFixture(string[] layout, Dictionary<string, string>? textFiles = null)
     {
-        Field = new FieldFixture();
+        if (textFiles is not null)
+        {
+            _dataCopy = TestWorld.NewTemporaryFolder();
+            CopyFolder(GameData.Root, _dataCopy);
+            foreach (KeyValuePair<string, string> file in textFiles)
+                File.WriteAllText(Path.Combine(_dataCopy, file.Key + ".json"), file.Value);
+        }
+        Field = new FieldFixture(dataRoot: _dataCopy);
         Field.Progress.Config.balanceConfig.TimeToDestroyTower = 4f;
+        Field.Progress.Config.balanceConfig.UnitInfos = ShippedUnitInfos();
         Options = World.CreateObject("Options").AddComponent<CommonOptions>();
+        Waves = new WavesManager
+        {
+            ProgressManager = Field.Progress.Progress,
+            TutorManager = Field.Tutor,
+            EnemiesManager = Enemies,
+            OnWaveEndedSignal = WaveEnded,
+            StartNewWaveSignal = StartNewWave,
+            OnEnemyDeadSignal = EnemyDead,
+            OnChallengeWaveCompletedSignal = ChallengeCompleted,
+            OnAllFreeUnitsKilledSignal = AllFreeUnitsKilled,
+        };
+        Enemies.WavesManager = Waves;
+        Enemies.WinLevelSignal = Win;
+        Enemies.OnChallengeWaveCompletedSignal = ChallengeCompleted;
+        Enemies.OnAllFreeUnitsKilledSignal = AllFreeUnitsKilled;
+        Enemies.Init();
+        Waves.Init();
+        Xp = new PlayerXPManager { ProgressManager = Field.Progress.Progress, OnPlayerXPUpdatedSignal = new OnPlayerXPUpdatedSignal() };
+        Field.Hex.EnemyBarrackDiedSignal = BarrackDied;
         Attack = new AttackManager
         {
             EnemiesManager = Enemies,
@@ -37,8 +73,116 @@ internal sealed class EnemyFixture : IDisposable
         };
         Attack.Init();
         Field.Hex.AttackManager = Attack;
+        Field.Hex.Init();
+        Field.Paths.EnemiesManager = Enemies;
         Field.BuildMap(layout);
         DamagePlayerBase.AddListener(BaseDamage.Add);
+        Win.AddListener(() => Wins++);
+        var spawnerObject = World.CreateObject("Spawner");
+        spawnerObject.SetActive(false);
+        Spawner = spawnerObject.AddComponent<EnemySpawnerView>();
+        Spawner.PathfindingManager = Field.Paths;
+        Spawner.EnemiesManager = Enemies;
+        Spawner.Config = Field.Progress.Config;
+        Spawner.SpawnEnemySignal = SpawnEnemy;
+        Spawner.DamageUnitSignal = new DamageUnitSignal();
+        Spawner.CurrencyManager = Field.Progress.Currency;
+        Spawner.PlayerXPManager = Xp;
+        Spawner.SkillsManager = Skills;
+        Spawner.OnEnemyDeadSignal = EnemyDead;
+        Spawner.ProgressManager = Field.Progress.Progress;
+        Spawner.HexManager = Field.Hex;
+        Spawner.MissionProgressionSignal = new MissionProgressionSignal();
+        Spawner.PrepareUnit = Wire;
+        spawnerObject.SetActive(true);
+        World.StepFrames(1);
+    }
+
+    public WavesManager Waves { get; }
+
+    public PlayerXPManager Xp { get; }
+
+    public EnemySpawnerView Spawner { get; }
+
+    public StartNewWaveSignal StartNewWave { get; } = new();
+
+    public OnWaveEndedSignal WaveEnded { get; } = new();
+
+    public OnEnemyDeadSignal EnemyDead { get; } = new();
+
+    public SpawnEnemySignal SpawnEnemy { get; } = new();
+
+    public EnemyBarrackDiedSignal BarrackDied { get; } = new();
+
+    public OnChallengeWaveCompletedSignal ChallengeCompleted { get; } = new();
+
+    public OnAllFreeUnitsKilledSignal AllFreeUnitsKilled { get; } = new();
+
+    public SetStatusForBarrackAlarmPointerSignal AlarmPointer { get; } = new();
+
+    public MapVisibilityChangedSignal MapVisibility => Field.Hex.MapVisibilityChangedSignal!;
+
+    public WinLevelSignal Win { get; } = new();
+
+    public int Wins { get; private set; }
+
+    /// <summary>A barracks as the map builds it, wired and started, reading "Text/" + <paramref name="file"/>.</summary>
+    public EnemyBarracksView BuildBarracks(int x, int y, string file, bool challenge = false, string reactive = "")
+    {
+        var template = new MapTemplateBarracks { X = x, Y = y, Config = file, Reactive = reactive, IsChallenge = challenge };
+        SceneObject shape = Shapes.Barracks(Cell(x, y).towerContainer!, challenge);
+        shape.SetActive(false);
+        EnemyBarracksView view = shape.AddComponent<EnemyBarracksView>();
+        view.type = challenge ? EnemyBarracksView.BarrackType.Challenge : EnemyBarracksView.BarrackType.EnemyBarack;
+        view.configFile = EnemyBarracksView.TextFolder + template.Config;
+        view.reactiveWaveConfigFile = reactive.Length == 0 ? string.Empty : EnemyBarracksView.TextFolder + reactive;
+        view.healthBar = EnemyTemplates.BuildHealthBar(shape.Transform, 1f);
+        var lines = new SceneObject("PathLines");
+        lines.Transform.SetParent(shape.Transform, worldPositionStays: false);
+        view.enemyPathShower = lines.AddComponent<EnemyPathShower>();
+        view.Config = Field.Progress.Config;
+        view.PlayerXPManager = Xp;
+        view.EnemiesManager = Enemies;
+        view.CurrencyManager = Field.Progress.Currency;
+        view.WavesManager = Waves;
+        view.HexManager = Field.Hex;
+        view.PathfindingManager = Field.Paths;
+        view.CommonOptions = Options;
+        view.ProgressManager = Field.Progress.Progress;
+        view.EnemyBarrackDiedSignal = BarrackDied;
+        view.OnEnemyDeadSignal = EnemyDead;
+        view.StartNewWaveSignal = StartNewWave;
+        view.SpawnEnemySignal = SpawnEnemy;
+        view.OnTowerBuildedSignal = TowerBuilt;
+        view.OnTreasureOpenedSignal = new OnTreasureOpenedSignal();
+        view.OnTowerDestroyedSignal = TowerDestroyed;
+        view.OnWaveEndedSignal = WaveEnded;
+        view.SetStatusForBarrackAlarmPointerSignal = AlarmPointer;
+        view.OnChallengeWaveStartedSignal = new OnChallengeWaveStartedSignal();
+        view.MapVisibilityChangedSignal = MapVisibility;
+        shape.SetActive(true);
+        view.Init();
+        return view;
+    }
+
+    /// <summary>The live units, as "Type" in spawn order.</summary>
+    public List<string> LiveTypes() => Enemies.AttackingUnits.ConvertAll(u => u.Type.ToString());
+
+    private static List<EnemyInfo> ShippedUnitInfos()
+    {
+        var config = new SceneObject("ShippedConfig").AddComponent<Config>();
+        List<EnemyInfo> infos = config.BalanceConfig.UnitInfos;
+        config.SceneObject.Destroy();
+        return infos;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string folder in Directory.GetDirectories(from))
+            CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
     }
 
     public FieldFixture Field { get; }
@@ -121,7 +265,7 @@ internal sealed class EnemyFixture : IDisposable
         var barracks = new SceneObject("Barracks");
         barracks.Transform.SetParent(Cell(x, y).Transform, worldPositionStays: false);
         EnemyBarracksView view = barracks.AddComponent<EnemyBarracksView>();
-        view.Init();
+        view.fieldHex = Cell(x, y);
         SetPath(view, path);
         return view;
     }
@@ -153,7 +297,12 @@ internal sealed class EnemyFixture : IDisposable
         return (float)World.Time.GameTime - start;
     }
 
-    public void Dispose() => Field.Dispose();
+    public void Dispose()
+    {
+        Field.Dispose();
+        if (_dataCopy is not null)
+            Directory.Delete(_dataCopy, recursive: true);
+    }
 }
 
 /// <summary>A tower that only takes blows; it goes when its health is gone or it is destroyed outright.</summary>

@@ -53,7 +53,7 @@ public class CommonOptionsTests
         Assert.Equal("Chest", options.GetChestVisualInfo(2)!.ChestMiniSprite);
         Assert.Equal(Color.FromBytes(0x4F, 0xA3, 0xD1), options.GetChestVisualInfo(2)!.TimerColor);
         Assert.Null(options.GetChestVisualInfo(42));
-        Assert.Equal((0.5f, 1.5f), (options.MinMaxSpawnTimeRandom.X, options.MinMaxSpawnTimeRandom.Y));
+        Assert.Equal((0f, 0.3f), (options.MinMaxSpawnTimeRandom.X, options.MinMaxSpawnTimeRandom.Y));
         Assert.Equal((SplitCameraMode)0, options.CurrentCameraMode);
         Assert.Equal(1f, options.CurrentZoom);
     }

@@ -1,5 +1,6 @@
 using System.Linq;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -28,7 +29,7 @@ public class MainContextTests
     }
 
     [Fact]
-    public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch()
+    public void WinAndLoseSignals_RunTheirCommandOnEveryDispatch_ButOnlyTheFirstEndCounts()
     {
         using GameWorld world = GameWorld.Start();
         world.StepFrames(10);
@@ -39,8 +40,29 @@ public class MainContextTests
         binder.GetInstance<LoseLevelSignal>().Dispatch(LoseReason.PlayerDied);
         binder.GetInstance<LoseLevelSignal>().Dispatch(LoseReason.FailByCheat);
 
-        Assert.Equal(2, world.LogLines.Count(l => l.Message == "WinLevelCommand execute"));
-        Assert.Equal(2, world.LogLines.Count(l => l.Message == "LoseLevelCommand execute"));
+        // Two wins and then a loss: the level ends once, with the first win.
+        Assert.Equal(1, world.LogLines.Count(l => l.Message == "WinLevelCommand execute"));
+        Assert.Equal(1, world.LogLines.Count(l => l.Message.StartsWith("WinLevelCommand ignored", System.StringComparison.Ordinal)));
+        Assert.Equal(0, world.LogLines.Count(l => l.Message == "LoseLevelCommand execute"));
+        Assert.Equal(2, world.LogLines.Count(l => l.Message.StartsWith("LoseLevelCommand ignored", System.StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void LossDuringAPendingBarracksWin_CancelsTheWin()
+    {
+        using GameWorld world = GameWorld.Start();
+        world.StepFrames(10);
+        InjectionBinder binder = MainContextRoot.Instance!.Context!.InjectionBinder;
+        EnemiesManager enemies = binder.GetInstance<EnemiesManager>();
+        enemies.EnemyBarracks.Clear();
+
+        enemies.CheckWinLevelConditions();
+        binder.GetInstance<LoseLevelSignal>().Dispatch(LoseReason.PlayerDied);
+        world.StepSeconds(2f);
+
+        Assert.Equal(0, world.LogLines.Count(l => l.Message == "WinLevelCommand execute"));
+        Assert.Equal(1, world.LogLines.Count(l => l.Message == "LoseLevelCommand execute"));
+        Assert.False(enemies.IsGoingToWinLevel);
     }
 
     [Fact]

@@ -115,8 +115,9 @@ public class VelkorDebuggerTests
         Run("WinLevel");
 
         Assert.Equal(new[] { "visible False", "visible True", "shake Example", "lose FailByCheat" }, heard);
-        Assert.Contains(world.LogLines, l => l.Message == "WinLevelCommand execute");
+        // A level ends once: the win after the loss runs its command, which ignores it.
         Assert.Contains(world.LogLines, l => l.Message == "LoseLevelCommand execute");
+        Assert.Contains(world.LogLines, l => l.Message.StartsWith("WinLevelCommand ignored", System.StringComparison.Ordinal));
     }
 
     [Fact]

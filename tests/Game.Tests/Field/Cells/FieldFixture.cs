@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -26,9 +27,10 @@ namespace HexKeep.Game.Tests.Field.Cells;
 /// </summary>
 internal sealed class FieldFixture : IDisposable
 {
-    public FieldFixture(int stage = 1)
+    /// <param name="dataRoot">The data to read; null for the shipped data.</param>
+    public FieldFixture(int stage = 1, string? dataRoot = null)
     {
-        Progress = new ProgressFixture(2, 3);
+        Progress = new ProgressFixture(dataRoot ?? GameData.Root, new[] { 2, 3 });
         Progress.Init();
         Progress.Progress.CurrentStageNum = stage;
         Progress.Config.balanceConfig = new BalanceConfig
@@ -44,6 +46,7 @@ internal sealed class FieldFixture : IDisposable
             .Bind(new InterManager())
             .Bind(Attack)
             .Bind(Goals)
+            .Bind(new EnemiesManager())
             .Bind(new AnalyticsManager());
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         // The field never starts the shop tutorial, the one user of the items.

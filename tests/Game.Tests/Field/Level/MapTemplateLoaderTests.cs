@@ -25,9 +25,9 @@ public class MapTemplateLoaderTests
     [InlineData("\"layout\": [\"ooo\"], \"buildings\": [" + Hall + "]", "not on the base cell")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", {\"type\": \"Smithy\", \"x\": 0, \"y\": 0}]", "no configuration")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", {\"type\": \"Portal\", \"x\": 5, \"y\": 0}]", "stands on no cell")]
-    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"]}]", "not on an enemy or challenge cell")]
-    [InlineData("\"layout\": [\"EHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"]}]", "no walkable way")]
-    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0}]", "names no wave files")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"barracks\": [{\"x\": 0, \"y\": 0, \"config\": \"w\"}]", "not on an enemy or challenge cell")]
+    [InlineData("\"layout\": [\"EHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"config\": \"w\"}]", "no walkable way")]
+    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0}]", "names no barracks file")]
     [InlineData("\"layout\": [\"oBx\"], \"buildings\": [" + Hall + "]", "unknown cell letter 'x'")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [{\"x\": 9, \"y\": 9, \"buyStep\": 0}]", "names no cell")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"cels\": []", "does not parse")]
@@ -37,7 +37,7 @@ public class MapTemplateLoaderTests
     [InlineData("\"layout\": [\"oBo\", null], \"buildings\": [" + Hall + "]", "\"layout\" has a null entry")]
     [InlineData("\"layout\": [\"oBo\"], \"cells\": null, \"buildings\": [" + Hall + "]", "\"cells\" is null")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + ", null]", "\"buildings\" has a null entry")]
-    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": null}]", "\"waves\" is null")]
+    [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"config\": \"w\", \"waves\": [\"w\"]}]", "waves")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [null], \"tutorialHelpers\": null", "\"tutorialSteps\" has a null entry")]
     public void BrokenTemplate_IsRefusedWithItsReason(string body, string reason)
     {
@@ -56,7 +56,7 @@ public class MapTemplateLoaderTests
         var errors = new List<string>();
 
         bool loaded = MapTemplateLoader.TryLoad(
-            "{\"layout\": [\"CHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"waves\": [\"w\"], \"challenge\": true}]}",
+            "{\"layout\": [\"CHBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0, \"config\": \"w\", \"challenge\": true}]}",
             null, out MapTemplate template, errors);
 
         Assert.True(loaded, string.Join("; ", errors));

@@ -1,0 +1,80 @@
+using System.Collections.Generic;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Waves;
+using HexKeep.Game.Tests.Battle.Enemies;
+
+namespace HexKeep.Game.Tests.Battle.Waves;
+
+public class WaveTimerViewTests
+{
+    private static readonly string[] Map = { "HHEHH", "HHoHH", "HHBHH" };
+
+    private static Dictionary<string, string> Files() => new()
+    {
+        ["Text/b"] = "{\"spawnWaves\": [{\"enemyStages\": [{\"unitType\": \"Speedling\", \"spawnRate\": 5, \"amountToSpawn\": 1}]}], \"startHp\": 10}",
+    };
+
+    private static WaveTimerView MakeTimer(EnemyFixture field)
+    {
+        var timerObject = field.World.CreateObject("WaveTimer");
+        timerObject.SetActive(false);
+        var label = new SceneObject("Label", new RectTransform());
+        label.Transform.SetParent(timerObject.Transform, worldPositionStays: false);
+        WaveTimerView timer = timerObject.AddComponent<WaveTimerView>();
+        timer.timerText = label.AddComponent<Text>();
+        timer.timerText.Color = Color.White;
+        timer.WavesManager = field.Waves;
+        timer.StartNewWaveSignal = field.StartNewWave;
+        timer.OnWaveEndedSignal = field.WaveEnded;
+        timer.EnemyBarrackDiedSignal = field.BarrackDied;
+        timer.ProgressManager = field.Field.Progress.Progress;
+        timer.EnemiesManager = field.Enemies;
+        timerObject.SetActive(true);
+        return timer;
+    }
+
+    [Fact]
+    public void Countdown_ShowsEachSecond_RedForTheLastThree_ThenStartsTheWave()
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 4 };
+        int started = 0;
+        field.StartNewWave.AddListener(() => started++);
+        WaveTimerView timer = MakeTimer(field);
+        var shown = new List<string>();
+        string last = string.Empty;
+
+        for (int frame = 0; frame < 300 && started == 0; frame++)
+        {
+            field.World.StepFrames(1);
+            string text = timer.timerText.Value + (timer.timerText.Color == Color.White ? "" : " red");
+            if (started == 0 && text != last)
+                shown.Add(last = text);
+        }
+
+        Assert.Equal(new[] { "4s", "3s red", "2s red", "1s red" }, shown);
+        Assert.Equal(1, started);
+        Assert.False(timer.SceneObject.IsActiveSelf);
+        Assert.Equal(Color.White, timer.timerText.Color);
+    }
+
+    [Fact]
+    public void WaveEnd_RestartsTheCountdownWithTheNextWavesDelay()
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 1, 3 };
+        WaveTimerView timer = MakeTimer(field);
+
+        field.World.StepSeconds(1.1f);
+        Assert.False(timer.IsCounting);
+        field.Revive.Dispatch();
+        field.StepUntil(() => field.Waves.CurrentWave == 1);
+        field.World.StepFrames(1);
+
+        Assert.True(timer.IsCounting);
+        Assert.Equal("3s", timer.timerText.Value);
+    }
+}

@@ -30,6 +30,7 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(MergeTowersTutorialPanelBuilder.SceneName, MergeTowersTutorialPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
     }
 }

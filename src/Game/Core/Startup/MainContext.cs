@@ -233,6 +233,11 @@ public sealed class MainContext : Context
         binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
         binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
         binder.Bind<TipView>().To<TipMediator>();
+        binder.Bind<TutorObjectActivatorView>().To<TutorObjectActivatorMediator>();
+        binder.Bind<TutorStepCompleterView>().To<TutorStepCompleterMediator>();
+        binder.Bind<SkipTutorialButtonView>().To<SkipTutorialButtonMediator>();
+        binder.Bind<TutorTipsView>().To<TutorTipsMediator>();
+        binder.Bind<MergeTowerTutorialPanelView>().To<MergeTowerTutorialPanelMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
     }

@@ -58,6 +58,10 @@ public sealed partial class HexManager
             if (tutor.CurrentStageInfo.StageNum == stage)
                 tutor.CompleteStage(stage);
             InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
+            if (stage == 3)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_vilage_purchase);
+            else if (stage == 0)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_field_purchase);
             return;
         }
         // The portal tutorial points at the portal; a cell bought meanwhile would spend its coins.
@@ -74,6 +78,7 @@ public sealed partial class HexManager
     {
         var toOpen = new List<FieldHex> { hex };
         BuildingView? building = hex.BuildingView;
+        TrackPurchaseFunnel(hex, building);
         if (building is not null && building.BuildingType == BuildingType.Portal)
         {
             SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
@@ -127,6 +132,29 @@ public sealed partial class HexManager
             if (AllHexes[i].HexVisibilityState == HexVisibilityState.CanBePurchased)
                 AllHexes[i].UpdatePrice(price, 0);
         }
+    }
+
+    // Funnel steps are sent once per installation, so free purchases may run through here too.
+    private void TrackPurchaseFunnel(FieldHex hex, BuildingView? building)
+    {
+        if (building is not null && building.BuildingType == BuildingType.Portal)
+        {
+            int actual = ProgressManager.ActualLevelNum();
+            if (actual == 2)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.level3_portal_unlock);
+            else if (actual == 1)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.level2_portal_unlock);
+            else if (actual == 0)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.portal1_purchase);
+        }
+        if (building is not null && (building.BuildingType == BuildingType.Arrowry || building.BuildingType == BuildingType.Kennel))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_arrow_kennel_purchase);
+        int x = hex.CoordinatesX;
+        int y = hex.CoordinatesY;
+        if ((x == 7 && y == 3) || (x == 3 && y == 3))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_hex_to_portal_purchase_1);
+        else if ((x == 6 && y == 4) || (x == 4 && y == 4))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_hex_to_portal_purchase_2);
     }
 
     private static bool IsMainTutorialRunning(TutorManager tutor) =>

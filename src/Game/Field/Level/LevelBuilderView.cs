@@ -5,6 +5,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
@@ -45,6 +46,7 @@ public sealed class LevelBuilderView : View
     [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
     [Inject] public AttackManager AttackManager { get; set; } = null!;
     [Inject] public GoalsManager GoalsManager { get; set; } = null!;
+    [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -65,11 +67,18 @@ public sealed class LevelBuilderView : View
         Listen(LevelStartedSignal, OnLevelStarted);
         if (ProgressManager.IsTutorLevel())
         {
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.game_start);
             LevelStartedSignal.Dispatch();
             return;
         }
+        AnalyticsManager.TrackLevelStarted();
         StartBuild();
         GamePauseWithDelaySignal.Dispatch(false, 0f);
+        int actual = ProgressManager.ActualLevelNum();
+        if (actual == 2)
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.level3_started);
+        else if (actual == 1)
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.level2_started);
     }
 
     private void StartBuild()

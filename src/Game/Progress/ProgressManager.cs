@@ -139,6 +139,9 @@ public sealed partial class ProgressManager
     public float SpeedMultiplier = 1f;
     public float LastUpgradeRvTime;
 
+    /// <summary>Game time at which the level in play was built; level time counts from it.</summary>
+    public double LevelStartGameTime;
+
     /// <summary>The instance <see cref="Init"/> ran on, in the current runtime.</summary>
     public static ProgressManager? Instance
     {

@@ -9,6 +9,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 using Color = HexKeep.Engine.Core.Color;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Missions.SideBattle;
 
 namespace HexKeep.Game.Scenes;
 
@@ -27,18 +28,13 @@ public static class SplitScreenBuilder
     public static readonly Vector3 CameraOffset = new(0f, 20f, -2.5f);
 
     /// <summary>Far enough from any map that neither camera sees the other's ground.</summary>
-    public static readonly Vector3 MissionOrigin = new(200f, 0f, 0f);
+    public static readonly Vector3 MissionOrigin = MissionLook.MapOrigin;
 
     public const float MissionCameraSize = 3f;
 
     public static readonly Color MissionGround = new(0.4f, 0.5f, 0.33f);
-    public static readonly Color MissionPath = new(0.63f, 0.54f, 0.38f);
-    public static readonly Color MissionPathEdge = new(0.5f, 0.42f, 0.3f);
-    public static readonly Color MissionBush = new(0.26f, 0.42f, 0.25f);
-    public static readonly Color MissionStone = new(0.5f, 0.5f, 0.52f);
     public const float MissionGroundWidth = 160f;
     public const float MissionGroundDepth = 40f;
-    private const int MissionDecorCount = 36;
     public static readonly Color MissionBackground = new(0.12f, 0.1f, 0.09f);
 
     /// <summary>Builds the cameras and the split screen; returns the rig.</summary>
@@ -104,37 +100,14 @@ public static class SplitScreenBuilder
         return camera;
     }
 
-    // The side battle's own map comes with the missions; until then its half shows open ground
-    // with the lane the units will walk. The ground reaches far past what the widest half shows
-    // (a 1280 x 720 window in build priority sees some 43 units across), so no edge is ever seen.
+    // Open ground around the level's mission map, which brings its own lane and props. It reaches
+    // far past what the widest half shows (a 1280 x 720 window in build priority sees some 43 units
+    // across), so no edge is ever seen, before the map is built or beyond its ends.
     private static void BuildMissionGround()
     {
         var ground = new SceneObject("MissionGround");
-        ground.Transform.Position = MissionOrigin + new Vector3(0f, -0.1f, 0f);
+        ground.Transform.Position = MissionOrigin + new Vector3(0f, -0.2f, 0f);
         AddBox(ground, new Vector3(MissionGroundWidth, 0.2f, MissionGroundDepth), MissionGround);
-        var lane = new SceneObject("MissionLane");
-        lane.Transform.Position = MissionOrigin + new Vector3(0f, 0.01f, 0f);
-        AddBox(lane, new Vector3(MissionGroundWidth, 0.02f, 1.6f), MissionPath);
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var edge = new SceneObject("MissionLaneEdge");
-            edge.Transform.Position = MissionOrigin + new Vector3(0f, 0.015f, side * 0.85f);
-            AddBox(edge, new Vector3(MissionGroundWidth, 0.02f, 0.1f), MissionPathEdge);
-        }
-        // A few stones and bushes either side of the lane, placed by a fixed rule so every run looks alike.
-        for (int i = 0; i < MissionDecorCount; i++)
-        {
-            float x = (i - MissionDecorCount / 2) * 2.3f + (i * 37 % 10) * 0.09f;
-            float side = i % 2 == 0 ? 1f : -1f;
-            float z = side * (1.5f + (i * 53 % 10) * 0.16f);
-            bool isBush = i % 3 != 0;
-            var decor = new SceneObject(isBush ? "Bush" : "Stone");
-            decor.Transform.Position = MissionOrigin + new Vector3(x, isBush ? 0.18f : 0.1f, z);
-            MeshRenderer renderer = decor.AddComponent<MeshRenderer>();
-            renderer.Mesh = isBush ? Mesh.Sphere(0.5f + (i % 4) * 0.08f, 8) : Mesh.Cone(0.45f, 0.25f, 5);
-            renderer.Material = new Material(isBush ? MissionBush : MissionStone) { Name = decor.Name };
-            renderer.IsStatic = true;
-        }
     }
 
     private static void AddBox(SceneObject owner, Vector3 size, Color color)

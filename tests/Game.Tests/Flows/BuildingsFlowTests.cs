@@ -36,7 +36,7 @@ public class BuildingsFlowTests
         Road road = farm.Roads.Single();
         Assert.Same(hall, road.RoadEnd);
         Assert.Contains(ResourceType.Food, sent);
-        Assert.True(hall.CollectedResource[ResourceType.Food] >= 1);
+        Assert.True(((CityBuildingView)hall).MoneyEarned >= 1);
         Vector3 middle = (farm.Transform.Position + hall.Transform.Position) * 0.5f;
         Tap(world, middle);
         world.StepFrames(2);
@@ -64,6 +64,7 @@ public class BuildingsFlowTests
                 farm.UpgradeBuilding(false, true);
                 village.AddResource(ResourceType.Food);
                 village.AddResource(ResourceType.Food);
+                Building(hexes, BuildingType.CityHall).AddResource(ResourceType.Food);
                 first.StepSeconds(6f);
                 villageCell = new SimpleVector2Int(village.Hex!.CoordinatesX, village.Hex.CoordinatesY);
             }
@@ -83,10 +84,13 @@ public class BuildingsFlowTests
 
             BuildingView farmAgain = Building(again, BuildingType.Field);
             Assert.True(storedFood > 0);
+            Assert.True(snapshot.CityHallMoneyEarned > 0);
             Assert.Equal(1, farmAgain.Level);
             Assert.Same(Building(again, BuildingType.CityHall), farmAgain.Roads.Single().RoadEnd);
             Assert.Equal(storedFood, Building(again, BuildingType.Village).CollectedResource[ResourceType.Food]);
             Assert.Equal(HexVisibilityState.Purchased, farmAgain.Hex!.HexVisibilityState);
+            Assert.Equal(snapshot.CityHallMoneyEarned, ((CityBuildingView)Building(again, BuildingType.CityHall)).MoneyEarned);
+            Assert.Equal(snapshot.Coins, later.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
         }
         finally
         {

@@ -40,7 +40,10 @@ public class HexPurchaseFlowTests
         Assert.Equal(0, hexes.BoughtHexesCount);
         int start = Config.Instance!.BalanceConfig.StartPriceForHex;
         Assert.All(offered, h => Assert.Equal(start, h.Price));
-        Assert.Equal(world.Get<ProgressManager>().CurrentLevel().StartMoney, world.Get<CurrencyManager>().GetAmount(CurrencyType.Coin));
+        // A fresh level starts with the base's coins; its income may have paid since.
+        BaseUpgradeConfig values = Config.Instance!.BaseUpgradeConfig;
+        int paid = world.Get<CurrencyManager>().GetAmount(CurrencyType.Coin) - values.TutorLevelCoinsStart;
+        Assert.True(paid >= 0 && paid % values.TutorLevelCoinsIncome == 0, $"{paid} coins over the start");
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class HealthBar : Behaviour
     public float currentHp { get; private set; }
     public Vector3 startScale { get; private set; } = Vector3.One;
 
+    /// <summary>Shown at full health too, as the player's base keeps its bar in view; a unit's bar shows only once hurt.</summary>
+    public bool IsAlwaysShown { get; set; }
+
     public bool IsShown => canvasGroup is not null && canvasGroup.Alpha > 0f;
 
     public void Init(float hp, float maxHp)
@@ -59,7 +62,7 @@ public sealed class HealthBar : Behaviour
     {
         float normalized = maxHp > 0f ? Math.Clamp(currentHp / maxHp, 0f, 1f) : 0f;
         if (canvasGroup is not null)
-            canvasGroup.Alpha = currentHp > 0f && currentHp < maxHp ? 1f : 0f;
+            canvasGroup.Alpha = currentHp > 0f && (currentHp < maxHp || IsAlwaysShown) ? 1f : 0f;
         if (fillImage is not null)
         {
             fillImage.FillAmount = normalized;

@@ -13,7 +13,7 @@ using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Cells;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 
 namespace HexKeep.Game.Core.Startup;
 

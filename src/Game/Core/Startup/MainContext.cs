@@ -14,6 +14,7 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tips;
@@ -26,7 +27,7 @@ using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 
@@ -214,6 +215,9 @@ public sealed class MainContext : Context
         binder.Bind<SplitCamerasBarView>().To<SplitCamerasBarMediator>();
         binder.Bind<BillboardBehaviorView>().To<BillboardBehaviorMediator>();
         binder.Bind<BuildingView>().To<BuildingMediator>();
+        binder.Bind<CityBuildingView>().To<CityBuildingMediator>();
+        binder.Bind<GoldMineView>().To<GoldMineMediator>();
+        binder.Bind<PlayerBaseView>().To<PlayerBaseMediator>();
         binder.Bind<ResourcesSpawnerView>().To<ResourcesSpawnerMediator>();
         binder.Bind<EnemyBaseView>().To<Battle.Enemies.EnemyBaseMediator>();
         binder.Bind<RunnerEnemyView>().To<RunnerEnemyMediator>();
@@ -240,5 +244,10 @@ public sealed class MainContext : Context
         binder.Bind<MergeTowerTutorialPanelView>().To<MergeTowerTutorialPanelMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
+        binder.Bind<ProjectileView>().To<ProjectileMediator>();
+        binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
+        binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
     }
 }

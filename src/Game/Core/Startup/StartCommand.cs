@@ -20,6 +20,7 @@ using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;

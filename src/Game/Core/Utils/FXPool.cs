@@ -21,6 +21,12 @@ public sealed class FXPool : Behaviour
         private set => Singleton<FXPool>.Instance = value;
     }
 
+    /// <summary>
+    /// Whether this pool becomes <see cref="Instance"/> when it wakes; a pool a feature keeps for
+    /// itself is made inactive, has this cleared, and leaves the shared one alone.
+    /// </summary>
+    public bool registersInstance { get; set; } = true;
+
     /// <summary>The kinds to make; set before the pool wakes.</summary>
     public List<FXEntry> fxEntries { get; } = new();
 
@@ -47,6 +53,32 @@ public sealed class FXPool : Behaviour
         return fx;
     }
 
+    /// <summary>Whether the kind has a template, so a caller with a fallback can skip the error of a missing one.</summary>
+    public bool Has(FXType type) => _templates.ContainsKey(type);
+
+    /// <summary>
+    /// Adds a kind after the pool woke, for a feature whose effects arrive with its own scene
+    /// objects. A kind that already has a template keeps it.
+    /// </summary>
+    public void Register(FXType type, Func<SceneObject> template, int initialCount)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (_templates.ContainsKey(type))
+            return;
+        _templates[type] = template;
+        if (!_pool.TryGetValue(type, out Queue<SceneObject>? queue))
+        {
+            queue = new Queue<SceneObject>(initialCount);
+            _pool[type] = queue;
+        }
+        for (int c = 0; c < initialCount; c++)
+        {
+            SceneObject copy = MakeCopy(template);
+            copy.SetActive(false);
+            queue.Enqueue(copy);
+        }
+    }
+
     public void ReturnFX(FXType type, SceneObject fx)
     {
         fx.Transform.SetParent(Transform, worldPositionStays: true);
@@ -60,7 +92,8 @@ public sealed class FXPool : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        if (registersInstance)
+            Instance = this;
         for (int i = 0; i < fxEntries.Count; i++)
         {
             FXEntry entry = fxEntries[i];

@@ -2,6 +2,8 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Level;
 
@@ -32,6 +34,25 @@ public static class BuildingLook
     public const float BounceSeconds = 0.2f;
     public const float WorkingSeconds = 0.45f;
     public const float DeathSeconds = 0.8f;
+
+    public static readonly Color CoinText = new(1f, 0.86f, 0.3f);
+
+    /// <summary>The dark, slightly see-through backing of every card and label over the field.</summary>
+    public static readonly Color CardBack = new(0.07f, 0.08f, 0.13f, 0.95f);
+    public static readonly Color CardText = new(0.95f, 0.96f, 1f);
+    public static readonly Color CardDim = new(0.62f, 0.66f, 0.75f);
+    public static readonly Color BarBack = new(0.16f, 0.2f, 0.28f);
+    public static readonly Color CraftFill = new(0.45f, 0.85f, 0.45f);
+    public static readonly Color CraftWorking = new(1f, 1f, 1f, 1f);
+    public static readonly Color CraftBlocked = new(1f, 0f, 0f, 1f);
+    public static readonly Color EarnedFill = new(0.98f, 0.74f, 0.2f);
+    public static readonly Color ShieldFill = new(0.4f, 0.8f, 1f);
+    public static readonly Color ButtonGreen = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color ButtonVideo = new(0.55f, 0.35f, 0.85f);
+    public static readonly Color ButtonOff = new(0.35f, 0.37f, 0.42f);
+    public static readonly Color StarSilver = new(0.8f, 0.83f, 0.88f);
+    public static readonly Color StarGold = new(1f, 0.8f, 0.2f);
+    public static readonly Color StarOff = new(0.3f, 0.32f, 0.38f, 0.8f);
 
     public const float RoadWidth = 0.16f;
 
@@ -190,6 +211,51 @@ public static class BuildingLook
                 Part(visual, "Roof", new Vector3(0f, 0.62f, 0f), Mesh.Cone(0.7f, 0.3f, 4), Roof);
                 break;
         }
+    }
+
+    public static readonly Color BaseHealth = new(0.35f, 0.85f, 0.45f);
+    public static readonly Color LevelUpRing = new(1f, 0.85f, 0.3f);
+
+    public static readonly Color MineRock = new(0.55f, 0.45f, 0.35f);
+    public static readonly Color MineGold = new(0.98f, 0.8f, 0.2f);
+    private static readonly Color MineRockDim = new(0.42f, 0.41f, 0.4f);
+    private static readonly Color MineGoldDim = new(0.62f, 0.55f, 0.32f);
+    private static readonly Color Marker = new(1f, 0.85f, 0.2f);
+
+    /// <summary>A gold mine on its cell: a rock with a gold heap, dull until the cell is bought, and a "!" marker while closed.</summary>
+    public static GoldMineView BuildGoldMine(Transform container)
+    {
+        var root = new SceneObject("GoldMine");
+        root.Transform.SetParent(container, worldPositionStays: false);
+        // Kept up the cell, clear of the price label on its lower edge.
+        SceneObject rock = Part(root.Transform, "Rock", new Vector3(-0.1f, 0.22f, 0.04f), Mesh.Cone(0.5f, 0.45f, 5), MineRockDim, isStatic: false);
+        SceneObject heap = Part(root.Transform, "Heap", new Vector3(0.18f, 0.08f, 0.16f), Mesh.Cone(0.3f, 0.18f, 7), MineGoldDim);
+        RectTransform marker = WorldUi.Canvas(root.Transform, "Marker", new Vector3(0f, 0.45f, 0f), new Vector2(40f, 60f));
+        WorldUi.Label(marker, "!", 56f, Marker);
+        GoldMineView mine = root.AddComponent<GoldMineView>();
+        mine.goldMine = rock.GetComponent<MeshRenderer>();
+        mine.goldCrap = heap.GetComponent<MeshRenderer>();
+        mine.exclamationMark = marker.SceneObject;
+        mine.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 0.7f);
+        return mine;
+    }
+
+    /// <summary>A bar over the field that faces the camera: a dark back and a coloured fill.</summary>
+    /// <param name="towardBack">How far behind the building (up the screen) the bar floats, in world units.</param>
+    public static HealthBar BuildBar(Transform parent, string name, float height, Vector2 size, Color fill, float towardBack = 0f)
+    {
+        RectTransform rect = WorldUi.Canvas(parent, name, new Vector3(0f, height, towardBack), size, sortingOrder: 2);
+        CanvasGroup group = rect.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        WorldUi.Image(rect, BarBack, cornerRadius: size.Y * 0.5f);
+        RectTransform fillRect = WorldUi.Box(rect, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(4f, 4f));
+        Image image = WorldUi.Image(fillRect, fill, cornerRadius: size.Y * 0.5f - 2f);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        HealthBar bar = rect.SceneObject.AddComponent<HealthBar>();
+        bar.canvasGroup = group;
+        bar.fillImage = image;
+        return bar;
     }
 
     /// <summary>A token's object: a pooled root at the road's height with its coloured shape.</summary>

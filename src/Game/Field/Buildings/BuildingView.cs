@@ -283,12 +283,6 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
         AddRoad(road);
     }
 
-    /// <summary>The city hall takes back what it had earned toward its next level; other buildings earn nothing.</summary>
-    // TODO(issue 23): the city hall's own view keeps its earnings.
-    public virtual void RestoreMoneyEarned(int moneyEarned)
-    {
-    }
-
     /// <summary>Puts back the inputs the snapshot saved; the portal starts empty.</summary>
     public void RestoreCollectedResources(List<CollectedResourceInfo> resources)
     {
@@ -722,7 +716,11 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             .To(() => target.LocalScale, v => target.LocalScale = v, new Vector3(1.04f, 1.08f, 1.04f), BuildingLook.WorkingSeconds)
             .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(SceneObject);
 
-    private void Bounce()
+    /// <summary>One level up, without any of the checks: the caller has made them.</summary>
+    protected void RaiseLevel() => Level++;
+
+    /// <summary>A short hop of the building, for each token that comes or goes.</summary>
+    protected void Bounce()
     {
         Transform? target = visual;
         if (target is null || isDestroyed)

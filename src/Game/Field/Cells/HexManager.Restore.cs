@@ -108,7 +108,8 @@ public sealed partial class HexManager
             BuildingView? building = AllHexes[i].GetBuilding();
             if (building is null || building.BuildingType != BuildingType.CityHall)
                 continue;
-            building.RestoreMoneyEarned(info.CityHallMoneyEarned);
+            if (building is CityBuildingView cityHall)
+                cityHall.RestoreMoneyEarned(info.CityHallMoneyEarned);
             return;
         }
     }

@@ -25,6 +25,7 @@ public sealed class HexMapView : View
 
     private readonly List<FieldHex> _hexes = new();
     private readonly List<BuildingView> _buildings = new();
+    private readonly List<GoldMineView> _mines = new();
     private readonly List<EnemyBarracksView> _barracks = new();
     private bool _wasActivated;
 
@@ -82,6 +83,15 @@ public sealed class HexMapView : View
         _barracks.Clear();
         GetComponentsInChildren(_barracks, includeInactive: true);
         FieldHex? baseHex = cityHall?.Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>();
+
+        // Bound before the base's ring is bought, so a mine on a cell that starts bought pays too.
+        _mines.Clear();
+        GetComponentsInChildren(_mines, includeInactive: true);
+        for (int i = 0; i < _mines.Count; i++)
+        {
+            if (_mines[i].Transform.Parent?.SceneObject.GetComponentInParent<FieldHex>() is { } mineHex)
+                _mines[i].Init(mineHex);
+        }
 
         // The model keeps its own lists: the map's scratch lists are refilled on the next activation.
         HexManager.OnNewMapCreated(isEnemyMap, new List<FieldHex>(_hexes), baseHex, new List<BuildingView>(_buildings), isFirstActivation);

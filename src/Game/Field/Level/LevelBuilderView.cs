@@ -9,11 +9,11 @@ using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
-using Newtonsoft.Json.Linq;
-using Newtonsoft.Json;
 
 namespace HexKeep.Game.Field.Level;
 
@@ -135,10 +135,14 @@ public sealed class LevelBuilderView : View
         AttackManager.SetLevels(Map, Mission);
         Map.SetActive(true);
 
+        // A level with a snapshot resumes with its coins; a fresh one starts with the base's.
         if (ProgressManager.HasLevelProgress)
             CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, ProgressManager.LevelProgressInfo!.Coins, false);
         else
-            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, level.StartMoney, true);
+            CurrencyManager.SetCurrencyAmount(CurrencyType.Coin, PlayerBaseView.StartingCoins(Config.BaseUpgradeConfig, ProgressManager, level), true);
+        ProgressManager.LevelStartGameTime = Runtime.Time.GameTime;
+        // Nothing else starts the base: its health and income begin with the level.
+        Map.GetComponentInChildren<PlayerBaseView>(includeInactive: true)?.Init();
         // After the coins: the start money has made the snapshot the goals keep their progress in.
         GoalsManager.SetGoalsForLevel(level.Goals);
         ScenesLoader.LoadScene(SceneType.GamePanel, null, additive: true);
@@ -165,7 +169,8 @@ public sealed class LevelBuilderView : View
             Runtime.Log.Warning("No loading cover to show the level's problem on: " + problem);
     }
 
-    // The side battle's map arrives with the missions; for now its template only names it.
+    // The side battle's map: built from its template and switched on at once, so it registers
+    // with the mission manager before the field's snapshot replay opens the portal.
     private bool TryBuildMission(string path, TextAsset? text, out SceneObject? mission)
     {
         mission = null;
@@ -175,19 +180,16 @@ public sealed class LevelBuilderView : View
             RefuseFile("mission", path, MissingReason);
             return false;
         }
-        string name;
-        try
+        if (!MissionMapTemplate.TryParse(text.Text, out MissionMapTemplate template, out string error))
         {
-            name = JObject.Parse(text.Text).Value<string>("name") ?? string.Empty;
-        }
-        catch (JsonException e)
-        {
-            RefuseFile("mission", path, "does not parse: " + e.Message);
+            RefuseFile("mission", path, error);
             return false;
         }
-        mission = new SceneObject(string.IsNullOrEmpty(name) ? text.Name : name);
-        mission.SetActive(false);
-        mission.Transform.SetParent(Transform, worldPositionStays: false);
+        if (string.IsNullOrEmpty(template.Name))
+            template.Name = text.Name;
+        mission = MissionMapBuilder.Build(template);
+        mission.Transform.SetParent(Transform, worldPositionStays: true);
+        mission.SetActive(true);
         return true;
     }
 }

@@ -7,6 +7,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 
@@ -38,12 +39,17 @@ public static class MapBuilder
         foreach (MapTemplateCell cell in template.Cells)
         {
             if (cell.Type == HexType.GoldMine)
-                Shapes.GoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
+                BuildingLook.BuildGoldMine(hexes[(cell.X, cell.Y)].towerContainer!);
             else if (cell.Type == HexType.Hole)
                 BuildHole(hexes[(cell.X, cell.Y)], cell);
         }
         foreach (MapTemplateBuilding building in template.Buildings)
-            BuildBuilding(hexes[(building.X, building.Y)].towerContainer!, building, balance);
+        {
+            FieldHex cell = hexes[(building.X, building.Y)];
+            BuildingView view = BuildBuilding(cell.towerContainer!, building, balance);
+            if (building.Type == BuildingType.CityHall)
+                BuildPlayerBase(cell, view);
+        }
         BuildResourcesSpawner(root.Transform, template.ResourceSpawner);
         TutorHintsBuilder.Build(root.Transform, template, hexes);
         foreach (MapTemplateBarracks barracks in template.Barracks)
@@ -95,16 +101,41 @@ public static class MapBuilder
         collider.Size = BuildingLook.ColliderSize;
         // The root stands inside its own box, so a ray cast from it (the road's obstruction ray) skips it.
         collider.Center = new Vector3(0f, BuildingLook.ColliderSize.Y * 0.5f - 0.1f, 0f);
-        var canvas = new SceneObject("Canvas");
-        canvas.Transform.SetParent(root.Transform, worldPositionStays: false);
-        BuildingCanvasView canvasView = canvas.AddComponent<BuildingCanvasView>();
-        BuildingView view = root.AddComponent<BuildingView>();
+        BuildingCanvasView canvasView = BuildingCanvasBuilder.Build(root.Transform, building.Type);
+        BuildingView view = building.Type == BuildingType.CityHall ? root.AddComponent<CityBuildingView>() : root.AddComponent<BuildingView>();
         view.BuildingType = building.Type;
         view.Health = building.Health;
         view.Info = FindInfo(balance, building.Type);
         view.visual = visual.Transform;
         view.buildingCanvas = canvasView;
         view.healthBar = EnemyTemplates.BuildHealthBar(root.Transform, BuildingLook.HealthBarHeight);
+        if (view is CityBuildingView cityHall)
+            cityHall.coinsText = FloatingCoinsText.Build(root.Transform, BuildingLook.ColliderSize.Y + 0.25f);
+        return view;
+    }
+
+    /// <summary>The player's base on the city hall's cell: its bars over the keep, its "+N" and its level-up ring.</summary>
+    public static PlayerBaseView BuildPlayerBase(FieldHex cell, BuildingView cityHall)
+    {
+        var root = new SceneObject("PlayerBase");
+        root.Transform.SetParent(cell.Transform, worldPositionStays: false);
+        root.Transform.LocalPosition = new Vector3(0f, FieldLook.CellHeight, 0f);
+        PlayerBaseView view = root.AddComponent<PlayerBaseView>();
+        view.hitPoints = BuildingLook.BuildBar(root.Transform, "HitPoints", 1.3f, new Vector2(80f, 12f), BuildingLook.BaseHealth, towardBack: 0.5f);
+        view.hitPoints.IsAlwaysShown = true;
+        view.hitPointsShield = BuildingLook.BuildBar(root.Transform, "Shield", 1.3f, new Vector2(80f, 8f), BuildingLook.ShieldFill, towardBack: 0.62f);
+        view.hitPointsShield.IsAlwaysShown = true;
+        view.hitPointsShield.SceneObject.SetActive(false);
+        view.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 1.1f);
+        view.playerMesh = cityHall.visual;
+        var ring = new SceneObject("LevelUp");
+        ring.Transform.SetParent(root.Transform, worldPositionStays: false);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        MeshRenderer renderer = ring.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Cylinder(0.95f, 0.04f, 16);
+        renderer.Material = new Material(BuildingLook.LevelUpRing);
+        ring.SetActive(false);
+        view.levelUpEffectObject = ring;
         return view;
     }
 

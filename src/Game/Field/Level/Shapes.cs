@@ -20,8 +20,6 @@ public static class Shapes
     public static readonly Color Flag = new(0.3f, 0.9f, 0.95f);
     public static readonly Color EnemyRed = new(0.75f, 0.2f, 0.18f);
     public static readonly Color ChallengePurple = new(0.55f, 0.3f, 0.75f);
-    public static readonly Color Gold = new(0.95f, 0.78f, 0.2f);
-    public static readonly Color Stone = new(0.5f, 0.48f, 0.45f);
 
     public static SceneObject Barracks(Transform container, bool isChallenge)
     {
@@ -29,14 +27,6 @@ public static class Shapes
         SceneObject root = Part(container, isChallenge ? "Challenge" : "Barracks", Vector3.Zero, null, default);
         Part(root.Transform, "Hall", new Vector3(0f, 0.3f, 0f), Mesh.Box(new Vector3(0.7f, 0.6f, 0.5f)), color);
         Part(root.Transform, "Spike", new Vector3(0f, 0.85f, 0f), Mesh.Cone(0.5f, 0.5f, 4), new Color(0.2f, 0.12f, 0.12f));
-        return root;
-    }
-
-    public static SceneObject GoldMine(Transform container)
-    {
-        SceneObject root = Part(container, "GoldMine", Vector3.Zero, null, default);
-        Part(root.Transform, "Rock", new Vector3(-0.12f, 0.2f, 0.02f), Mesh.Cone(0.5f, 0.4f, 5), Stone);
-        Part(root.Transform, "Nugget", new Vector3(0.18f, 0.12f, 0.1f), Mesh.Sphere(0.25f, 8), Gold);
         return root;
     }
 

@@ -36,11 +36,13 @@ internal sealed class BuildingsFixture : IDisposable
 
     /// <param name="tune">Changes the fixture's balance before the map is built.</param>
     /// <param name="beforeStart">Changes the token spawner before its first frame.</param>
+    /// <param name="configure">Changes the rest of the configuration before the map is built.</param>
     public BuildingsFixture(string[] layout, (BuildingType type, int x, int y)[] buildings,
-        Action<BalanceConfig>? tune = null, Action<ResourcesSpawnerView>? beforeStart = null)
+        Action<BalanceConfig>? tune = null, Action<ResourcesSpawnerView>? beforeStart = null, Action<Config>? configure = null, int stage = 1)
     {
-        Field = new FieldFixture();
+        Field = new FieldFixture(stage);
         tune?.Invoke(Field.Progress.Config.BalanceConfig);
+        configure?.Invoke(Field.Progress.Config);
         Field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 100, false);
         string list = string.Join(", ", buildings.Select(b => $"{{\"type\": \"{b.type}\", \"x\": {b.x}, \"y\": {b.y}}}"));
         Field.BuildMap(layout, "\"buildings\": [" + list + "]");

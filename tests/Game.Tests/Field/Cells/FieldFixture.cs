@@ -6,9 +6,12 @@ using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
+using HexKeep.Game.Field.Tooltips;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.Tutorial;
@@ -64,6 +67,8 @@ internal sealed class FieldFixture : IDisposable
         Attack.WinLevelSignal = Bindings.Get<WinLevelSignal>();
     }
 
+    private CommonOptions? _commonOptions;
+
     public AttackManager Attack { get; } = new();
 
     public GoalsManager Goals { get; } = new();
@@ -81,6 +86,22 @@ internal sealed class FieldFixture : IDisposable
     public OnResourceAddedToPortalSignal AddedToPortal => Bindings.Get<OnResourceAddedToPortalSignal>();
 
     public BoosterStatusChangedSignal BoosterChanged => Bindings.Get<BoosterStatusChangedSignal>();
+
+    public DamagePlayerBaseSignal DamageBase { get; } = new();
+
+    public BuildingTooltipShownSignal TooltipShown { get; } = new();
+
+    public WinLevelSignal WinLevel { get; } = new();
+
+    public CommonOptions CommonOptions => _commonOptions ??= World.CreateObject("CommonOptions").AddComponent<CommonOptions>();
+
+    public OnPlayerSkillAcquiredSignal SkillAcquired { get; } = new();
+
+    public LoseLevelSignal LoseLevel { get; } = new();
+
+    public PlayerBaseDestroyedSignal BaseDestroyed { get; } = new();
+
+    public SkillsManager Skills { get; private set; } = null!;
 
     /// <summary>
     /// The fixture's buildings, quick to read in a test: a field makes 1 food in 2 s (storage 3),
@@ -105,8 +126,9 @@ internal sealed class FieldFixture : IDisposable
             info.IncomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
         foreach ((ResourceType resource, int amount) in outputs)
             info.OutcomingResources.Add(new ResourceStack { ResourceType = resource, Amount = amount });
-        info.BuildingLevels.Add(new BuildingLevel { Price = 0, ProductionTime = seconds });
-        info.BuildingLevels.Add(new BuildingLevel { Price = 10, ProductionTime = seconds / 2f });
+        bool isCity = type == BuildingType.CityHall;
+        info.BuildingLevels.Add(isCity ? new CityLevel { Price = 0, ProductionTime = seconds, TradeBonus = 1f, MaxArmySize = 5 } : new BuildingLevel { Price = 0, ProductionTime = seconds });
+        info.BuildingLevels.Add(isCity ? new CityLevel { Price = 10, ProductionTime = seconds / 2f, TradeBonus = 1.2f, MaxArmySize = 8 } : new BuildingLevel { Price = 10, ProductionTime = seconds / 2f });
         return info;
     }
 
@@ -163,6 +185,46 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(buildings, includeInactive: true);
         foreach (BuildingView building in buildings)
             Wire(building);
+        var canvases = new List<BuildingCanvasView>();
+        map.GetComponentsInChildren(canvases, includeInactive: true);
+        foreach (BuildingCanvasView canvas in canvases)
+        {
+            canvas.CloseCurrentTooltipsSignal = CloseTooltips;
+            canvas.BuildingTooltipShownSignal = TooltipShown;
+            if (canvas.toolTipView is { } make)
+                canvas.toolTipView = position => Wire(make(position));
+            if (canvas is ResourceSpotCanvasView spot)
+            {
+                spot.CurrencyManager = Progress.Currency;
+                spot.AttackManager = Attack;
+            }
+            else if (canvas is CityHallCanvasView hall)
+            {
+                hall.AttackManager = Attack;
+            }
+        }
+        var mines = new List<GoldMineView>();
+        map.GetComponentsInChildren(mines, includeInactive: true);
+        foreach (GoldMineView mine in mines)
+            mine.CurrencyManager = Progress.Currency;
+        var bases = new List<PlayerBaseView>();
+        map.GetComponentsInChildren(bases, includeInactive: true);
+        Skills = new SkillsManager { Config = Progress.Config, OnPlayerSkillAcquiredSignal = SkillAcquired };
+        foreach (PlayerBaseView playerBase in bases)
+        {
+            playerBase.Config = Progress.Config;
+            playerBase.ProgressManager = Progress.Progress;
+            playerBase.CurrencyManager = Progress.Currency;
+            playerBase.SkillsManager = Skills;
+            playerBase.DamagePlayerBaseSignal = DamageBase;
+            playerBase.OnBaseUpgradedSignal = new OnBaseUpgradedSignal();
+            playerBase.OnPlayerSkillAcquiredSignal = SkillAcquired;
+            playerBase.LoseLevelSignal = LoseLevel;
+            playerBase.ReviveSignal = new ReviveSignal();
+            playerBase.PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal();
+            playerBase.ShakeCameraSignal = new ShakeCameraSignal();
+            playerBase.PlayerBaseDestroyedSignal = BaseDestroyed;
+        }
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)
@@ -170,6 +232,23 @@ internal sealed class FieldFixture : IDisposable
     }
 
     public void Wire(BuildingView building) => Bindings.Inject(building);
+
+    /// <summary>Injects a tooltip card made on a tap, as the context would.</summary>
+    public BaseToolTipView Wire(BaseToolTipView tooltip)
+    {
+        tooltip.InterManager = Hex.InterManager!;
+        tooltip.CommonOptions = CommonOptions;
+        tooltip.CloseCurrentTooltipsSignal = CloseTooltips;
+        tooltip.WinLevelSignal = WinLevel;
+        if (tooltip is ToolTipResourceSpotView spot)
+        {
+            spot.Config = Progress.Config;
+            spot.CurrencyManager = Progress.Currency;
+            spot.ProgressManager = Progress.Progress;
+            spot.OnCurrencyAmountUpdatedSignal = Progress.Currency.OnCurrencyAmountUpdatedSignal;
+        }
+        return tooltip;
+    }
 
     public FieldHex Cell(int x, int y) => Hex.GetHex(x, y) ?? throw new InvalidOperationException($"No cell at ({x}, {y}).");
 

@@ -1,0 +1,165 @@
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using HexKeep.Engine.Rendering;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Buildings;
+using HexKeep.Game.Field.Cells;
+using HexKeep.Game.Lobby.Tutorial;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
+using Xunit;
+
+namespace HexKeep.Game.Tests.Flows;
+
+/// <summary>A fresh install played through the tutorial level with the player's own taps and drags.</summary>
+public class TutorialFlowTests
+{
+    [Fact]
+    public void FreshInstall_PlaysTheMainTutorialToItsEnd_AndTheFirstLevelsSendTheFunnelInOrder()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        try
+        {
+            using (GameWorld world = GameWorld.StartLevel(saves))
+            {
+                TutorManager tutor = world.Get<TutorManager>();
+                HexManager hexes = world.Hexes;
+                BuildingView farm = Building(hexes, BuildingType.Field);
+                BuildingView village = Building(hexes, BuildingType.Village);
+                BuildingView hall = Building(hexes, BuildingType.CityHall);
+                Assert.Equal("Main 0 Started", Stage(tutor));
+                FieldHex other = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+
+                world.Tap(other);
+                Assert.Equal(HexVisibilityState.CanBePurchased, other.HexVisibilityState);   // not this stage's cell
+                Assert.True(Shown(world, 0));
+                world.Tap(farm.Hex!);
+                Settle(world);
+                Assert.Equal("Main 1 Started", Stage(tutor));
+                Assert.False(Shown(world, 0));
+
+                Drag(world, farm.Transform.Position, village.Transform.Position);   // not this stage's road
+                Assert.Empty(farm.Roads);
+                Drag(world, farm.Transform.Position, hall.Transform.Position);
+                Settle(world);
+                Assert.Equal("Main 2 Started", Stage(tutor));
+
+                // TODO(issue 26): the build bar's tap completes this stage and the tower drop waits on its cell; until
+                // the build bar lands the stage is completed here, as its tap would.
+                tutor.CompleteStage(2);
+                Settle(world);
+                world.Tap(village.Hex!);
+                Settle(world);
+                Assert.Equal("Main 4 Started", Stage(tutor));
+                Assert.True(world.Get<HexKeep.Game.Battle.Waves.WavesManager>().IsWaveCurrentlyGoing);
+
+                Drag(world, farm.Transform.Position, village.Transform.Position);
+                Settle(world);
+                Assert.Equal("Main 5 Started", Stage(tutor));
+                Drag(world, village.Transform.Position, hall.Transform.Position);
+                Settle(world);
+                Assert.Equal("Main 6 Started", Stage(tutor));
+
+                Tap(world, (farm.Transform.Position + hall.Transform.Position) * 0.5f + new Vector3(0f, 0.3f, 0f));
+                world.StepFrames(2);
+                Assert.Equal("Main 7 Started", Stage(tutor));
+                Assert.True(world.Get<ProgressManager>().ShownMainTutor);
+                Assert.Single(farm.Roads);
+                Assert.Empty(world.TakeErrors());
+
+                // Free play: any cell for sale may be bought.
+                FieldHex free = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+                world.Tap(free);
+                Assert.Equal(HexVisibilityState.Purchased, free.HexVisibilityState);
+                PassLevel(world);
+            }
+            using (GameWorld second = GameWorld.StartLevel(saves))
+                PassLevel(second);
+            using (GameWorld third = GameWorld.StartLevel(saves))
+            {
+                List<string> funnel = third.Get<ProgressManager>().TrackedFunnelEvents;
+                Assert.Equal(new[]
+                {
+                    "000_game_start", "010_tutorial_field_purchase", "020_tutorial_field_to_city", "030_tutorial_vilage_purchase",
+                    "040_tutorial_field_to_vilage", "050_tutorial_vilage_to_city", "060_tutorial_delete_field_to_city",
+                    "400_level2_started", "460_level3_started",
+                }, funnel.Where(f => !f.Contains("portal") && !f.Contains("kennel")));
+            }
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void QuitMidTutorial_ResumesAtTheSavedStage()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        try
+        {
+            using (GameWorld first = GameWorld.StartLevel(saves))
+            {
+                first.Tap(Building(first.Hexes, BuildingType.Field).Hex!);
+                Settle(first);
+                first.StepSeconds(ProgressManager.SaveLoopSeconds + 1f);
+            }
+
+            using GameWorld later = GameWorld.StartLevel(saves);
+
+            Assert.Equal("Main 1 Started", Stage(later.Get<TutorManager>()));
+            Assert.Equal(HexVisibilityState.Purchased, Building(later.Hexes, BuildingType.Field).Hex!.HexVisibilityState);
+            Assert.True(Shown(later, 1));
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    private static string Stage(TutorManager tutor) =>
+        $"{tutor.CurrentStageInfo.TutorType} {tutor.CurrentStageInfo.StageNum} {tutor.CurrentStageInfo.CurrentState}";
+
+    // Whether the stage's hand or ring is up over the field.
+    private static bool Shown(GameWorld world, int stage)
+    {
+        var activators = new List<TutorObjectActivatorView>();
+        world.Hexes.AllHexes[0].Transform.Parent!.SceneObject.GetComponentsInChildren(activators, includeInactive: true);
+        return activators.Any(a => a.activateOnStage == stage && a.tutorType == TutorStageInfo.Type.Main && a.IsShowing);
+    }
+
+    // The camera glides to each stage's hint; taps wait for it to stop.
+    private static void Settle(GameWorld world) => world.StepSeconds(1.5f);
+
+    private static void PassLevel(GameWorld world)
+    {
+        ProgressManager progress = world.Get<ProgressManager>();
+        // TODO(issue 27): the win command passes the level and loads the next; this does what it will do.
+        progress.LevelPassed();
+        progress.SaveAll();
+    }
+
+    private static BuildingView Building(HexManager hexes, BuildingType type) => hexes.AllBuildings.First(b => b.BuildingType == type);
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, 0.3f, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static void Drag(GameWorld world, Vector3 from, Vector3 to)
+    {
+        world.Mouse(ScreenOf(from), true);
+        for (int i = 1; i <= 8; i++)
+            world.Mouse(ScreenOf(Vector3.Lerp(from, to, i / 8f)), true);
+        world.Mouse(ScreenOf(to), false);
+    }
+
+    private static void Tap(GameWorld world, Vector3 at)
+    {
+        Vector3 screen = Camera.Main!.WorldToScreenPoint(at);
+        world.Tap(new Vector2(screen.X, screen.Y));
+    }
+}

@@ -12,13 +12,13 @@ public static class TutorLook
     public const float BubbleFontSize = 46f;
     public const float TitleFontSize = 64f;
 
-    /// <summary>The stage's bubble sits above the build bar, clear of the field's centre.</summary>
-    public static readonly Vector2 BubbleAnchor = new(0.5f, 0f);
-    public static readonly Vector2 BubbleOffset = new(0f, 430f);
+    /// <summary>The stage's bubble hangs under the coin counter, clear of the field the camera brings to the centre.</summary>
+    public static readonly Vector2 BubbleAnchor = new(0.5f, 1f);
+    public static readonly Vector2 BubbleOffset = new(0f, -250f);
     public static readonly Vector2 BubbleSize = new(960f, 150f);
 
     /// <summary>The coin tip sits under the coin counter, which it speaks about.</summary>
-    public static readonly Vector2 CoinTipOffset = new(0f, -300f);
+    public static readonly Vector2 CoinTipOffset = new(0f, -500f);
     public static readonly Vector2 CoinTipSize = new(820f, 110f);
     public const string CoinTipText = "Not enough coins yet: your city hall earns more";
 

@@ -50,7 +50,8 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Attack)
             .Bind(Goals)
             .Bind(new EnemiesManager())
-            .Bind(new AnalyticsManager());
+            .Bind(new AnalyticsManager())
+            .Bind(Progress.Currency.OnCurrencyAmountUpdatedSignal);
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         // The field never starts the shop tutorial, the one user of the items.
         Tutor = Bindings.Inject(new TutorManager { ItemsManager = new ItemsManager() });
@@ -229,6 +230,14 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)
             Bindings.Inject(spawner);
+        var hints = new List<TutorObjectActivatorView>();
+        map.GetComponentsInChildren(hints, includeInactive: true);
+        foreach (TutorObjectActivatorView hint in hints)
+            Bindings.Inject(hint);
+        var tips = new List<TutorTipsView>();
+        map.GetComponentsInChildren(tips, includeInactive: true);
+        foreach (TutorTipsView tip in tips)
+            Bindings.Inject(tip);
     }
 
     public void Wire(BuildingView building) => Bindings.Inject(building);

@@ -30,6 +30,7 @@ public sealed class PointerSpawnerView : View
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public SetStatusForBarrackAlarmPointerSignal SetStatusForBarrackAlarmPointerSignal { get; set; } = null!;
     [Inject] public MapVisibilityChangedSignal MapVisibilityChangedSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public int poolSize { get; set; } = 10;
 
@@ -80,6 +81,7 @@ public sealed class PointerSpawnerView : View
     {
         Listen(SetStatusForBarrackAlarmPointerSignal, SetAlarmPointer);
         Listen(MapVisibilityChangedSignal, OnMapVisibilityChanged);
+        Listen(OnTutorStageChangeSignal, CheckForTutorRestriction);
     }
 
     private void UpdatePointerFor(EnemyBarracksView barracks)

@@ -1,8 +1,10 @@
+using System;
 using System.Collections.Generic;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Progress;
 
@@ -17,6 +19,9 @@ public sealed class TutorManager
 {
     /// <summary>The stage after which the main tutorial counts as shown.</summary>
     public const int MainShownStage = 6;
+
+    /// <summary>The stage that asks the player to pick a tower from the build bar; the next one drops it.</summary>
+    public const int TowerPickStage = 2;
 
     /// <summary>The stage a skip of the lobby or shop tutorial completes: far past any real one.</summary>
     public const int SkipLobbyStage = 100;
@@ -42,6 +47,32 @@ public sealed class TutorManager
         ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor
         && CurrentStageInfo.TutorType == TutorStageInfo.Type.Main
         && CurrentStageInfo.CurrentState == TutorStageInfo.State.Started;
+
+    /// <summary>
+    /// Whether a tower may be dropped on <paramref name="cell"/>: while the main tutorial runs only
+    /// on the cell its stage names; otherwise anywhere. The stage number alone would name cells in
+    /// free play too (7, then the booster's 0 to 2, the portal's 0 to 1), where a cell holds one step.
+    /// </summary>
+    public bool CanDropTowerOn(FieldHex cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        return !IsMainTutorialRunning || cell.CanBuildDuringTutorStep(CurrentStageInfo.StageNum);
+    }
+
+    /// <summary>A tower slot of the build bar was tapped or dragged: it completes the main tutorial's pick stages.</summary>
+    public void OnTowerSlotUsed()
+    {
+        int stage = CurrentStageInfo.StageNum;
+        if (IsMainTutorialRunning && (stage == TowerPickStage || stage == MainShownStage))
+            CompleteStage(stage);
+    }
+
+    /// <summary>A dragged tower was dropped where it builds nothing: the drop stage goes back to the pick.</summary>
+    public void OnTowerDropFailed()
+    {
+        if (IsMainTutorialRunning && CurrentStageInfo.StageNum == TowerPickStage + 1)
+            ReturnToPreviousStep(TowerPickStage);
+    }
 
     public void Init()
     {

@@ -1,5 +1,6 @@
 using System.Linq;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 using Xunit;
@@ -194,6 +195,53 @@ public class TutorManagerTests
         ProgressManager later = f.Items.Progress.Restart();
 
         Assert.Equal(2, later.LevelProgressInfo!.TutorStep);
+    }
+
+    [Theory]
+    [InlineData(TutorStageInfo.Type.Main, 3, false, 3, true)]
+    [InlineData(TutorStageInfo.Type.Main, 3, false, -1, false)]   // the main tutorial names its cell
+    [InlineData(TutorStageInfo.Type.Main, 7, true, -1, true)]     // free play after it
+    [InlineData(TutorStageInfo.Type.Rv, 2, true, 3, true)]        // the booster tutorial's stage numbers name no cell
+    [InlineData(TutorStageInfo.Type.Portal, 1, true, -1, true)]
+    [InlineData(TutorStageInfo.Type.Main, -1, true, 3, true)]     // a relaunch after the tutorial
+    public void TowerDrop_IsLimitedToTheNamedCellOnlyWhileTheMainTutorialRuns(TutorStageInfo.Type type, int stage, bool mainShown, int cellStep, bool allowed)
+    {
+        using var f = new TutorFixture();
+        f.Progress.ShownMainTutor = mainShown;
+        f.RunAt(type, stage);
+        FieldHex cell = f.Items.Progress.World.CreateObject("Cell").AddComponent<FieldHex>();
+        cell.canBuildOnTutorStep = cellStep;
+
+        Assert.Equal(allowed, f.Tutor.CanDropTowerOn(cell));
+    }
+
+    [Theory]
+    [InlineData(TutorStageInfo.Type.Main, 2, false, "Main 3 Started")]
+    [InlineData(TutorStageInfo.Type.Main, 6, false, "Main 7 Started")]   // a second tower ends the main tutorial too
+    [InlineData(TutorStageInfo.Type.Rv, 2, true, null)]                  // the booster tutorial's stage 2 is no pick
+    public void TowerSlotUsed_CompletesOnlyTheMainTutorialsPickStages(TutorStageInfo.Type type, int stage, bool mainShown, string? after)
+    {
+        using var f = new TutorFixture();
+        f.Progress.ShownMainTutor = mainShown;
+        f.RunAt(type, stage);
+
+        f.Tutor.OnTowerSlotUsed();
+
+        Assert.Equal(after, f.Heard.LastOrDefault());
+    }
+
+    [Theory]
+    [InlineData(3, false, "Main 2 Started")]
+    [InlineData(7, true, null)]   // free play: a failed drop is only a failed drop
+    public void FailedTowerDrop_ReturnsTheDropStageToThePick(int stage, bool mainShown, string? after)
+    {
+        using var f = new TutorFixture();
+        f.Progress.ShownMainTutor = mainShown;
+        f.RunAt(TutorStageInfo.Type.Main, stage);
+
+        f.Tutor.OnTowerDropFailed();
+
+        Assert.Equal(after, f.Heard.LastOrDefault());
     }
 
     private static void Check(TutorFixture f, TutorStageInfo.Type type)

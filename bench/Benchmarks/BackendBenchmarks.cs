@@ -21,8 +21,9 @@ namespace HexKeep.Benchmarks;
 /// A busy split-screen level at 540 x 960 drawn through the engine's raylib backend, and the same
 /// shapes drawn with hand-written raylib calls in the same window. With labels, every unit carries
 /// a health bar on a world-space canvas, some cells a price label, and a HUD sits on top; the
-/// hand-written frame draws the same bars and texts itself. Needs a display: without one each
-/// benchmark returns at once after one line saying so.
+/// hand-written frame draws the same bars, icons and texts itself (icons as the placeholder
+/// rounded squares, bold text in two passes, as the engine draws them). Needs a display:
+/// without one each benchmark returns at once after one line saying so.
 /// </summary>
 [MemoryDiagnoser]
 public unsafe class BackendBenchmarks
@@ -47,6 +48,8 @@ public unsafe class BackendBenchmarks
     private EngineCamera[] _cameras = null!;
     private readonly Vector3[] _priceAt = new Vector3[PriceLabels];
     private float _t;
+    private Texture2D _handShapes;
+    private Raylib_cs.Rectangle _handShapesRect;
 
     /// <summary>Whether the level has its health bars, price labels and HUD.</summary>
     [Params(false, true)]
@@ -63,6 +66,9 @@ public unsafe class BackendBenchmarks
             Console.WriteLine($"BackendBenchmarks skipped: {reason}");
             return;
         }
+        // What a plain raylib program draws shapes with: the built-in font's white texel.
+        _handShapes = Raylib_cs.Raylib.GetShapesTexture();
+        _handShapesRect = Raylib_cs.Raylib.GetShapesTextureRectangle();
         using (_runtime.Enter())
             BuildLevel();
         _host!.RunFrame();
@@ -85,6 +91,10 @@ public unsafe class BackendBenchmarks
         if (_host is null)
             return;
         Move();
+        // The engine draws shapes from its font's white patch; this frame uses raylib's own.
+        Texture2D engineShapes = Raylib_cs.Raylib.GetShapesTexture();
+        Raylib_cs.Rectangle engineShapesRect = Raylib_cs.Raylib.GetShapesTextureRectangle();
+        Raylib_cs.Raylib.SetShapesTexture(_handShapes, _handShapesRect);
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int c = 0; c < _cameras.Length; c++)
@@ -125,15 +135,58 @@ public unsafe class BackendBenchmarks
         if (WithLabels)
         {
             Raylib_cs.Raylib.DrawRectangle(0, 0, 540, 70, new Raylib_cs.Color(20, 24, 36, 220));
+            Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(20, 20, 30, 30), 0.3f, 4, Raylib_cs.Color.Gold);
             Raylib_cs.Raylib.DrawText(HudCoins, 60, 20, 30, Raylib_cs.Color.Gold);
             Raylib_cs.Raylib.DrawText(HudWave, 330, 20, 30, Raylib_cs.Color.White);
             for (int b = 0; b < 4; b++)
             {
                 Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(20 + b * 130, 880, 120, 60), 0.3f, 6, Raylib_cs.Color.Orange);
+                // Bold, as the engine draws it: a second pass a hair to the right.
                 Raylib_cs.Raylib.DrawText("Build", 40 + b * 130, 895, 26, Raylib_cs.Color.White);
+                Raylib_cs.Raylib.DrawText("Build", 41 + b * 130, 895, 26, Raylib_cs.Color.White);
             }
         }
         Raylib_cs.Raylib.EndDrawing();
+        Raylib_cs.Raylib.SetShapesTexture(engineShapes, engineShapesRect);
+    }
+
+    /// <summary>
+    /// The engine's frame and the hand-written one taken in turns, frame by frame, in one window,
+    /// with and without labels, printing the medians: on a busy machine this holds steadier than
+    /// separate runs. Run with <c>--frame-pairs [frames]</c> under a display.
+    /// </summary>
+    public static int RunFramePairs(int frames)
+    {
+        foreach (bool withLabels in new[] { false, true })
+        {
+            var bench = new BackendBenchmarks { WithLabels = withLabels };
+            bench.Setup();
+            if (bench._host is null)
+                return 3;
+            var engine = new List<double>(frames);
+            var hand = new List<double>(frames);
+            var clock = new System.Diagnostics.Stopwatch();
+            for (int f = 0; f < frames + 60; f++)
+            {
+                clock.Restart();
+                bench.EngineFrame();
+                double engineMs = clock.Elapsed.TotalMilliseconds;
+                clock.Restart();
+                bench.HandWrittenFrame();
+                double handMs = clock.Elapsed.TotalMilliseconds;
+                // The first second warms both up.
+                if (f < 60)
+                    continue;
+                engine.Add(engineMs);
+                hand.Add(handMs);
+            }
+            engine.Sort();
+            hand.Sort();
+            double e = engine[frames / 2], h = hand[frames / 2];
+            Console.WriteLine($"{(withLabels ? "with labels   " : "without labels")}: engine {e:F2} ms, hand-written {h:F2} ms, {e / h:F2}x (medians of {frames} frames)");
+            bench.Cleanup();
+        }
+        return 0;
     }
 
     [Benchmark]
@@ -160,8 +213,11 @@ public unsafe class BackendBenchmarks
         for (int i = 0; i < PriceLabels; i++)
         {
             Vector3 at = camera.WorldToScreenPoint(_priceAt[i]);
-            if (at.Z >= camera.NearClipPlane)
-                Raylib_cs.Raylib.DrawText("120", (int)at.X, (int)at.Y, 16, Raylib_cs.Color.Gold);
+            if (at.Z < camera.NearClipPlane)
+                continue;
+            // The coin before the price, as the engine's placeholder sprite draws it.
+            Raylib_cs.Raylib.DrawRectangleRounded(new Raylib_cs.Rectangle(at.X - 18f, at.Y, 16f, 16f), 0.3f, 4, Raylib_cs.Color.Gold);
+            Raylib_cs.Raylib.DrawText("120", (int)at.X, (int)at.Y, 16, Raylib_cs.Color.Gold);
         }
     }
 

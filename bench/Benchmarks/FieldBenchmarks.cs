@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
@@ -10,19 +11,25 @@ using HexKeep.Game.Progress;
 namespace HexKeep.Benchmarks;
 
 /// <summary>
-/// Field queries on a 24 x 24 map with a wall of holes and three towers: an enemy's A* path
-/// from one corner to the other, a ring of neighbour lookups, and a cached step distance.
+/// Field queries on a square map with a wall of holes and three towers: an enemy's A* path
+/// from one corner to the other (into a new list and into a kept one), a ring of neighbour
+/// lookups, a cached step distance, and step distances from a thousand start cells.
 /// </summary>
 [MemoryDiagnoser]
 public class FieldBenchmarks
 {
-    private const int Size = 24;
+    private const int StartCells = 1000;
 
     private BenchRuntime _bench = null!;
     private HexManager _hexes = null!;
     private PathfindingManager _paths = null!;
     private FieldHex _start = null!;
     private FieldHex _goal = null!;
+    private FieldHex[] _starts = null!;
+    private readonly List<FieldHex> _path = new(512);
+
+    [Params(24, 96)]
+    public int Size { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -66,7 +73,14 @@ public class FieldBenchmarks
             _goal = _hexes.GetHex(Size - 1, 0)!;
             for (int i = 0; i < 3; i++)
                 _hexes.GetHex(Size / 2 - 1, Size - 1 - i)!.OnTowerBuilt(map.GetComponent<HexMapView>()!);
-            _hexes.GetHexDistance(_start, _goal);
+            var random = new Random(3);
+            List<FieldHex> all = _hexes.AllHexes;
+            _starts = Enumerable.Range(0, StartCells).Select(_ => all[random.Next(all.Count)]).ToArray();
+
+            long before = GC.GetTotalMemory(forceFullCollection: true);
+            StepDistancesFromThousandStarts();
+            long retained = GC.GetTotalMemory(forceFullCollection: true) - before;
+            Console.WriteLine($"// {Size} x {Size}: step distances from {StartCells} start cells retain {retained / 1024} KB in {_hexes.CachedDistanceStarts} rows");
         }
     }
 
@@ -75,6 +89,13 @@ public class FieldBenchmarks
 
     [Benchmark]
     public int FindPathAcrossTheMap() => _paths.FindPath(_start, _goal, null)!.Count;
+
+    [Benchmark]
+    public int FindPathIntoAKeptList()
+    {
+        _paths.TryFindPath(_start, _goal, null, _path);
+        return _path.Count;
+    }
 
     [Benchmark]
     public int NeighboursOfEveryCell()
@@ -88,4 +109,14 @@ public class FieldBenchmarks
 
     [Benchmark]
     public int CachedStepDistance() => _hexes.GetHexDistance(_start, _goal);
+
+    /// <summary>More start cells than the cache keeps rows, so most queries walk the map.</summary>
+    [Benchmark]
+    public int StepDistancesFromThousandStarts()
+    {
+        int sum = 0;
+        for (int i = 0; i < _starts.Length; i++)
+            sum += _hexes.GetHexDistance(_starts[i], _goal);
+        return sum;
+    }
 }

@@ -1,8 +1,22 @@
+using System;
 using BenchmarkDotNet.Running;
 
 namespace HexKeep.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--startup")
+        {
+            Environment.Exit(StartupBenchmark.Run(args));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--frame-pairs")
+        {
+            Environment.Exit(BackendBenchmarks.RunFramePairs(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600));
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,11 +1,14 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -131,6 +134,7 @@ public static class Program
 
     private static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)
     {
+        WarmUpJsonWhileTheWindowOpens();
         var hostOptions = new RaylibHostOptions
         {
             Width = options.Width,
@@ -157,6 +161,12 @@ public static class Program
         }
         return ExitOk;
     }
+
+    // The first scene reads a configuration file, and the first read of all pays for the JSON
+    // library's own start-up (about a tenth of a second). One throwaway read on another thread
+    // while the window opens takes that off the first frame.
+    private static void WarmUpJsonWhileTheWindowOpens() =>
+        Task.Run(() => ConfigJson.Deserialize<LogsCategorySettings>("{}"));
 
     private static int RunHeadless(Runtime runtime, CommandLine options, InputScript? script)
     {

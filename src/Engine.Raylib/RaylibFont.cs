@@ -16,6 +16,8 @@ namespace HexKeep.Engine.Raylib;
 /// <remarks>
 /// Glyph metrics load without a window (the atlas texture needs one), so measuring works in
 /// headless tools too. Advances are looked up in a table built at load time: nothing allocates.
+/// The glyphs are rasterised by <see cref="FontAtlas"/>, which the host runs beside the window's
+/// creation; only the texture upload waits for the window.
 /// </remarks>
 public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
 {
@@ -78,44 +80,49 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// when the file is missing or does not load.
     /// </summary>
     /// <param name="warn">Told why the fallback was taken.</param>
-    public static RaylibFont Load(string? path, IEnumerable<string> texts, Action<string>? warn = null)
+    public static RaylibFont Load(string? path, IEnumerable<string> texts, Action<string>? warn = null) =>
+        FromAtlas(FontAtlas.Build(path, texts), warn);
+
+    /// <summary>
+    /// Makes the font from an atlas built beforehand (on any thread, see <see cref="FontAtlas.Build"/>):
+    /// uploads its texture when a window is open, or falls back to the built-in font.
+    /// </summary>
+    /// <param name="warn">Told why the fallback was taken.</param>
+    public static RaylibFont FromAtlas(FontAtlas atlas, Action<string>? warn = null)
     {
-        ArgumentNullException.ThrowIfNull(texts);
-        if (path is not null && File.Exists(path))
+        ArgumentNullException.ThrowIfNull(atlas);
+        if (atlas.TryTake(out RlFont font, out Image image, out Rectangle white))
         {
-            int[] codepoints = CollectCodepoints(texts);
-            RlFont font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Glyphs != null)
+            if (Raylib_cs.Raylib.IsWindowReady())
             {
-                if (font.Texture.Id != 0)
-                {
-                    Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-                    Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                }
-                return new RaylibFont(font, path, ownsFont: true);
+                font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+                Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             }
-            warn?.Invoke($"The font '{path}' did not load; using the built-in font.");
+            Raylib_cs.Raylib.UnloadImage(image);
+            return new RaylibFont(font, atlas.Path, ownsFont: true) { WhiteRect = white };
         }
-        else
-        {
-            warn?.Invoke(path is null
-                ? "No TTF font was found; using the built-in font."
-                : $"The font '{path}' does not exist; using the built-in font.");
-        }
+        warn?.Invoke(atlas.Failure);
         return new RaylibFont(Raylib_cs.Raylib.GetFontDefault(), null, ownsFont: false);
     }
 
     /// <summary>
-    /// DejaVu Sans where it is installed: asks fontconfig first, then tries the standard path.
-    /// Null when neither has it.
+    /// DejaVu Sans where it is installed: the standard path first, since asking fontconfig
+    /// starts a process; then fontconfig, for systems that keep fonts elsewhere. Null when
+    /// neither has it.
     /// </summary>
     public static string? FindDejaVuSans()
     {
+        if (File.Exists(DejaVuSansPath))
+            return DejaVuSansPath;
         string? matched = AskFontconfig("DejaVu Sans");
-        if (matched is not null && matched.Contains("DejaVuSans", StringComparison.Ordinal) && File.Exists(matched))
-            return matched;
-        return File.Exists(DejaVuSansPath) ? DejaVuSansPath : null;
+        return matched is not null && matched.Contains("DejaVuSans", StringComparison.Ordinal) && File.Exists(matched) ? matched : null;
     }
+
+    /// <summary>
+    /// A solid white patch of the atlas, in texels, for drawing shapes with the font's texture so
+    /// shapes and text share one batch; empty for the built-in font, whose own patch raylib uses.
+    /// </summary>
+    public Rectangle WhiteRect { get; private init; }
 
     /// <summary>The gap raylib puts between characters at a size: none for a TTF, a tenth of the size for the bitmap font.</summary>
     public float Spacing(float fontSize) => IsTrueType ? 0f : fontSize / 10f;
@@ -173,20 +180,41 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     /// <summary>The sorted, distinct codepoints of the base set and of the texts.</summary>
     public static int[] CollectCodepoints(IEnumerable<string> texts)
     {
-        var set = new SortedSet<int>(BaseCodepoints);
+        ArgumentNullException.ThrowIfNull(texts);
+        // A flag per character of the basic plane: thousands of texts are scanned at start-up.
+        var seen = new bool[0x10000];
+        var beyond = new SortedSet<int>();
+        int count = 0;
+        for (int i = 0; i < BaseCodepoints.Count; i++)
+        {
+            if (!seen[BaseCodepoints[i]])
+            {
+                seen[BaseCodepoints[i]] = true;
+                count++;
+            }
+        }
         foreach (string text in texts)
         {
             for (int i = 0; i < text.Length; i++)
             {
                 char c = text[i];
                 if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                    set.Add(char.ConvertToUtf32(c, text[++i]));
-                else if (!char.IsSurrogate(c) && !char.IsControl(c))
-                    set.Add(c);
+                    beyond.Add(char.ConvertToUtf32(c, text[++i]));
+                else if (!char.IsSurrogate(c) && !char.IsControl(c) && !seen[c])
+                {
+                    seen[c] = true;
+                    count++;
+                }
             }
         }
-        var result = new int[set.Count];
-        set.CopyTo(result);
+        var result = new int[count + beyond.Count];
+        int at = 0;
+        for (int c = 0; c < seen.Length; c++)
+        {
+            if (seen[c])
+                result[at++] = c;
+        }
+        beyond.CopyTo(result, at);
         return result;
     }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
+using System.Threading.Tasks;
 using HexKeep.Engine.Audio;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
@@ -24,6 +25,9 @@ public sealed class RaylibHost : IDisposable
 {
     /// <summary>The step of <see cref="RaylibHostOptions.FixedStep"/> runs.</summary>
     public const float FixedStepSeconds = 1f / 60f;
+
+    /// <summary>Logged once the first frame is on the screen; the start-up benchmark waits for it.</summary>
+    public const string FirstFrameLine = "First frame drawn";
 
     private readonly RaylibHostOptions _options;
     private readonly RaylibInput _input = new();
@@ -87,19 +91,25 @@ public sealed class RaylibHost : IDisposable
         if (width != options.Width || height != options.Height)
             runtime.Log.Warning($"A window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {width} x {height}.");
         DisplayProbe.ExitOnDisplayLoss($"{options.Title}: the connection to the display was lost.", options.DisplayLostExitCode);
+        // The glyphs are rasterised while the window opens; only their upload needs the window.
+        IReadOnlyCollection<string> textList = texts as IReadOnlyCollection<string> ?? new List<string>(texts);
+        string? requestedFont = options.FontPath;
+        Task<FontAtlas> atlas = Task.Run(() => FontAtlas.Build(requestedFont ?? RaylibFont.FindDejaVuSans(), textList));
         RaylibLog.Install(runtime.Log);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
+            atlas.Result.Dispose();
             reason = "The window did not open.";
             return false;
         }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Raylib_cs.Raylib.SetTargetFPS(Math.Max(runtime.Application.TargetFrameRate, 0));
         runtime.Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        string? fontPath = options.FontPath ?? RaylibFont.FindDejaVuSans();
-        RaylibFont font = RaylibFont.Load(fontPath, texts, runtime.Log.Warning);
+        using FontAtlas glyphs = atlas.Result;
+        RaylibFont font = RaylibFont.FromAtlas(glyphs, runtime.Log.Warning);
+        RaylibLog.FlushOtherThreads();
         host = new RaylibHost(runtime, options, font);
         reason = string.Empty;
         return true;
@@ -135,6 +145,8 @@ public sealed class RaylibHost : IDisposable
         Backend.Render(RenderWorld);
         Backend.FinishFrame(ScreenshotPathFor(FrameCount));
         Raylib_cs.Raylib.EndDrawing();
+        if (FrameCount == 1)
+            Runtime.Log.Info(FirstFrameLine);
     }
 
     public void Dispose()

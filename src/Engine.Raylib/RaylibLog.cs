@@ -12,16 +12,29 @@ namespace HexKeep.Engine.Raylib;
 /// </summary>
 public static unsafe class RaylibLog
 {
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<(TraceLogLevel Level, string Message)> s_fromOtherThreads = new();
     private static Log? s_target;
     private static int s_muted;
+    private static int s_thread;
 
     /// <summary>Sends raylib's lines at <paramref name="level"/> and above to <paramref name="log"/>.</summary>
     public static void Install(Log log, TraceLogLevel level = TraceLogLevel.Warning)
     {
         ArgumentNullException.ThrowIfNull(log);
         s_target = log;
+        s_thread = Environment.CurrentManagedThreadId;
         Raylib_cs.Raylib.SetTraceLogLevel(level);
         Raylib_cs.Raylib.SetTraceLogCallback(&OnTraceLog);
+    }
+
+    /// <summary>
+    /// Writes the lines raylib logged on other threads (the font atlas is built on one) since the
+    /// last call; the log itself is written from the installing thread only.
+    /// </summary>
+    public static void FlushOtherThreads()
+    {
+        while (s_fromOtherThreads.TryDequeue(out (TraceLogLevel Level, string Message) line))
+            Write(line.Level, line.Message);
     }
 
     /// <summary>Stops forwarding; raylib lines are dropped from then on.</summary>
@@ -44,7 +57,20 @@ public static unsafe class RaylibLog
         if (log is null || s_muted > 0)
             return;
         string message = Format(format, args);
-        switch ((TraceLogLevel)level)
+        if (Environment.CurrentManagedThreadId != s_thread)
+        {
+            s_fromOtherThreads.Enqueue(((TraceLogLevel)level, message));
+            return;
+        }
+        Write((TraceLogLevel)level, message);
+    }
+
+    private static void Write(TraceLogLevel level, string message)
+    {
+        Log? log = s_target;
+        if (log is null)
+            return;
+        switch (level)
         {
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:

@@ -41,6 +41,7 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
     private bool _isCapturing;
     private string? _pendingScreenshot;
     private bool _isLoaded;
+    private bool _ownsShapesTexture;
 
     public RaylibRenderBackend(RaylibFont font)
     {
@@ -116,6 +117,13 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         for (int i = 0; i < LayerCount; i++)
             _layers[i]?.Dispose();
         Raylib_cs.Raylib.UnloadTexture(_particleTexture);
+        if (_ownsShapesTexture)
+        {
+            // Back to raylib's own white texel before the font's texture goes.
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0f, 0f, 1f, 1f));
+            _ownsShapesTexture = false;
+        }
         _isLoaded = false;
     }
 
@@ -140,6 +148,13 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
         _particleTexture = Raylib_cs.Raylib.LoadTextureFromImage(dot);
         Raylib_cs.Raylib.UnloadImage(dot);
         Raylib_cs.Raylib.SetTextureFilter(_particleTexture, TextureFilter.Bilinear);
+        // Shapes drawn from the font's white patch share the text's texture, so a canvas of bars
+        // and labels stays one batch instead of one draw call per switch between them.
+        if (Font.WhiteRect.Width > 0f && Font.Font.Texture.Id != 0)
+        {
+            Raylib_cs.Raylib.SetShapesTexture(Font.Font.Texture, Font.WhiteRect);
+            _ownsShapesTexture = true;
+        }
         _isLoaded = true;
     }
 

@@ -23,8 +23,7 @@ public sealed class UiWorld : RuntimeSystem
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
-    private readonly List<Canvas> _worldScratch = new();
-    private readonly List<float> _depthScratch = new();
+    private WorldCanvasEntry[] _worldScratch = Array.Empty<WorldCanvasEntry>();
     private IconSet _icons = IconSet.Default;
     private int _nextSequence;
 
@@ -135,8 +134,7 @@ public sealed class UiWorld : RuntimeSystem
 
     private void DrawWorldCanvases(Camera camera, RenderWorld render)
     {
-        _worldScratch.Clear();
-        _depthScratch.Clear();
+        int count = 0;
         Vector3 cameraPosition = camera.Transform.Position;
         for (int i = 0; i < _sorted.Count; i++)
         {
@@ -148,24 +146,22 @@ public sealed class UiWorld : RuntimeSystem
                 continue;
             if (root.FaceCamera && canvas == root)
                 canvas.Transform.Rotation = camera.Transform.Rotation;
-            float depth = Vector3.DistanceSquared(canvas.Transform.Position, cameraPosition);
-            int order = canvas.SortingOrder;
-            int at = _worldScratch.Count;
-            // Same order: the farther canvas draws first so nearer labels cover it.
-            while (at > 0 && (_worldScratch[at - 1].SortingOrder > order
-                || (_worldScratch[at - 1].SortingOrder == order && _depthScratch[at - 1] < depth)))
-                at--;
-            _worldScratch.Insert(at, canvas);
-            _depthScratch.Insert(at, depth);
+            if (count == _worldScratch.Length)
+                Array.Resize(ref _worldScratch, Math.Max(16, count * 2));
+            _worldScratch[count++] = new WorldCanvasEntry(canvas, canvas.SortingOrder, Vector3.DistanceSquared(canvas.Transform.Position, cameraPosition), i);
         }
-        if (_worldScratch.Count == 0)
+        if (count == 0)
             return;
+        // A sort, not insertion: hundreds of labels move every frame.
+        _worldScratch.AsSpan(0, count).Sort(WorldCanvasOrder);
         DrawList2D list = camera.Overlay;
         Rect viewport = camera.PixelRect;
         list.PushClip(viewport);
         var context = new DrawContext(list, camera, Runtime.Screen.Height) { Clip = viewport, HasClip = true };
-        for (int i = 0; i < _worldScratch.Count; i++)
-            DrawCanvas(_worldScratch[i], in context);
+        for (int i = 0; i < count; i++)
+            DrawCanvas(_worldScratch[i].Canvas, in context);
+        // Drop the references so destroyed labels are not held until the next frame's sort.
+        Array.Clear(_worldScratch, 0, count);
         list.PopClip();
     }
 
@@ -288,4 +284,18 @@ public sealed class UiWorld : RuntimeSystem
 
         public bool HasClip { get; init; }
     }
+
+    private readonly record struct WorldCanvasEntry(Canvas Canvas, int Order, float Depth, int Sequence);
+
+    // Lower sort order first; at the same order the farther canvas first, so nearer labels cover
+    // it; then the canvases' own draw order, which keeps equal depths as they were. A cached
+    // delegate: a comparer struct would be boxed by the sort on every call.
+    private static readonly Comparison<WorldCanvasEntry> WorldCanvasOrder = (a, b) =>
+    {
+        if (a.Order != b.Order)
+            return a.Order.CompareTo(b.Order);
+        if (a.Depth != b.Depth)
+            return b.Depth.CompareTo(a.Depth);
+        return a.Sequence.CompareTo(b.Sequence);
+    };
 }

@@ -34,6 +34,9 @@ public static class GamePanelSceneBuilder
         RectTransform safe = SceneUi.SafeArea(canvas.Transform);
         CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
         GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
+        // Over the side battle's half, which the window's whole width shares, so not in the safe area.
+        MissionHudBuilder.Build(canvas.Transform);
+        AttackHudBuilder.Build(safe);
         // TODO(issue 27): the HUD's goals button with its alert dot; the bar opens the goals panel meanwhile.
         BuildWaveTimer(safe);
         BuildWaveAlert(safe);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Linq;
+using System.Collections.Generic;
 using System;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
@@ -26,6 +29,54 @@ public class UiWorldTests
 
         ReadOnlySpan<DrawCommand> commands = RenderWorld.For(world.Runtime).Overlay.Commands;
         Assert.Equal(new[] { Color.Green, Color.Blue, Color.Red }, new[] { commands[0].Color, commands[1].Color, commands[2].Color });
+    }
+
+    [Fact]
+    public void ManyMovingWorldLabels_DrawFarthestFirstAndAllocateNothing()
+    {
+        using var world = TestWorld.Create();
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.AddComponent<Camera>();
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var labels = new List<RectTransform>();
+        for (int i = 0; i < 40; i++)
+        {
+            var rect = new RectTransform();
+            var label = new SceneObject("Label", rect);
+            rect.SizeDelta = new Vector2(100, 100);
+            rect.LocalScale = new Vector3(0.01f);
+            label.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+            // Each label's red says its place in the depth order: the most for the farthest, which was made last.
+            UiFixture.ImageBox(rect, "Face", 0, 0, 100, 100).Color = new Color(i / 39f, 0f, 1f - i / 39f);
+            labels.Add(rect);
+        }
+        void Place(float t)
+        {
+            for (int i = 0; i < labels.Count; i++)
+                labels[i].LocalPosition = new Vector3(MathF.Sin(t + i) * 0.5f, 0f, 2f + i * 0.2f);
+        }
+        Place(0f);
+        world.StepFrames(3);
+
+        ReadOnlySpan<DrawCommand> commands = RenderWorld.For(world.Runtime).Cameras[0].Overlay.Commands;
+        var drawn = new List<float>();
+        foreach (DrawCommand command in commands)
+        {
+            if (command.Kind == DrawCommandKind.Rect)
+                drawn.Add(command.Color.R);
+        }
+        Assert.Equal(drawn.OrderByDescending(r => r), drawn);
+        Assert.Equal(labels.Count, drawn.Count);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 30; f++)
+        {
+            Place(f * 0.1f);
+            world.StepFrames(1);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

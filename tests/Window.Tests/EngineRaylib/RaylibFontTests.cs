@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using HexKeep.Engine.Raylib;
 
 namespace HexKeep.Window.Tests.EngineRaylib;
@@ -51,6 +52,22 @@ public sealed class RaylibFontTests : IDisposable
         Assert.Equal(_font!.Advance('?', 20f), _font.Advance('\u4E2D', 20f), precision: 3);
     }
 
+    [FontFact]
+    public unsafe void Load_LeavesAWhitePatchForShapesClearOfEveryGlyph()
+    {
+        Assert.NotNull(_font);
+        Raylib_cs.Rectangle white = _font!.WhiteRect;
+
+        Assert.True(white.Width > 0f && white.Height > 0f);
+        for (int i = 0; i < _font.Font.GlyphCount; i++)
+        {
+            Raylib_cs.Rectangle glyph = _font.Font.Recs[i];
+            bool overlaps = glyph.X < white.X + white.Width && white.X < glyph.X + glyph.Width
+                && glyph.Y < white.Y + white.Height && white.Y < glyph.Y + glyph.Height;
+            Assert.False(overlaps, $"Glyph {_font.Font.Glyphs[i].Value} overlaps the white patch.");
+        }
+    }
+
     [Fact]
     public void CollectCodepoints_AddsTheTextsCharactersToTheBaseSet()
     {
@@ -60,6 +77,7 @@ public sealed class RaylibFontTests : IDisposable
         Assert.Contains(0x1F3AE, codepoints);
         Assert.Contains('★', codepoints);
         Assert.Equal(codepoints.Length, new System.Collections.Generic.HashSet<int>(codepoints).Count);
+        Assert.Equal(codepoints.OrderBy(c => c), codepoints);
     }
 
     public void Dispose() => _font?.Dispose();

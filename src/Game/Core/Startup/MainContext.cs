@@ -249,5 +249,12 @@ public sealed class MainContext : Context
         binder.Bind<HitFxView>().To<HitFxMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
+        binder.Bind<WaveFailSceenView>().To<WaveFailSceenMediator>();
+        binder.Bind<WavesProgressBarView>().To<WavesProgressBarMediator>();
+        binder.Bind<NoAmmoView>().To<NoAmmoMediator>();
+        binder.Bind<AttackButtonView>().To<AttackButtonMediator>();
+        binder.Bind<AttackProgressBarView>().To<AttackProgressBarMediator>();
+        binder.Bind<UnitsPanelView>().To<UnitsPanelMediator>();
+        binder.Bind<UnitSlotView>().To<UnitSlotMediator>();
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 
 namespace HexKeep.Game.Core.Utils;
 
@@ -7,28 +6,88 @@ namespace HexKeep.Game.Core.Utils;
 /// Items with float priorities; <see cref="Dequeue"/> takes the smallest priority, and among equal
 /// priorities the one enqueued first, which keeps path finding's tie order stable.
 /// </summary>
-/// <remarks>A linear scan per dequeue: the open sets of a hex map stay small.</remarks>
+/// <remarks>
+/// A binary heap ordered on (priority, insertion number). Its storage grows and is kept, so a
+/// queue reused with <see cref="Clear"/> allocates nothing once it has held its largest set.
+/// </remarks>
 public sealed class PriorityQueue<T>
 {
-    private readonly List<(T Item, float Priority)> _elements = new();
+    private Entry[] _heap = new Entry[16];
+    private int _count;
+    private long _nextOrder;
 
-    public int Count => _elements.Count;
+    public int Count => _count;
 
-    public void Enqueue(T item, float priority) => _elements.Add((item, priority));
+    public void Enqueue(T item, float priority)
+    {
+        if (_count == _heap.Length)
+            Array.Resize(ref _heap, _heap.Length * 2);
+        var entry = new Entry(item, priority, _nextOrder++);
+        int i = _count++;
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (!Before(entry, _heap[parent]))
+                break;
+            _heap[i] = _heap[parent];
+            i = parent;
+        }
+        _heap[i] = entry;
+    }
 
     /// <exception cref="InvalidOperationException">The queue is empty.</exception>
     public T Dequeue()
     {
-        if (_elements.Count == 0)
+        if (_count == 0)
             throw new InvalidOperationException("The priority queue is empty; check Count before Dequeue.");
-        int best = 0;
-        for (int i = 1; i < _elements.Count; i++)
-        {
-            if (_elements[i].Priority < _elements[best].Priority)
-                best = i;
-        }
-        T item = _elements[best].Item;
-        _elements.RemoveAt(best);
+        T item = _heap[0].Item;
+        Entry last = _heap[--_count];
+        _heap[_count] = default;
+        if (_count > 0)
+            SiftDown(last);
         return item;
+    }
+
+    /// <summary>Empties the queue and restarts the insertion numbers; the storage is kept.</summary>
+    public void Clear()
+    {
+        Array.Clear(_heap, 0, _count);
+        _count = 0;
+        _nextOrder = 0;
+    }
+
+    private void SiftDown(Entry entry)
+    {
+        int i = 0;
+        int half = _count >> 1;
+        while (i < half)
+        {
+            int child = 2 * i + 1;
+            int right = child + 1;
+            if (right < _count && Before(_heap[right], _heap[child]))
+                child = right;
+            if (!Before(_heap[child], entry))
+                break;
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        _heap[i] = entry;
+    }
+
+    private static bool Before(in Entry a, in Entry b) =>
+        a.Priority < b.Priority || (a.Priority == b.Priority && a.Order < b.Order);
+
+    private readonly struct Entry
+    {
+        public readonly T Item;
+        public readonly float Priority;
+        public readonly long Order;
+
+        public Entry(T item, float priority, long order)
+        {
+            Item = item;
+            Priority = priority;
+            Order = order;
+        }
     }
 }

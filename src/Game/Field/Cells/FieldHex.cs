@@ -75,9 +75,6 @@ public sealed class FieldHex : View
     /// <summary>Filled once by <see cref="HexManager.GetNeighbours"/>; a map's cells never move.</summary>
     public List<FieldHex>? CachedNeighbours { get; set; }
 
-    /// <summary>Step distances from this cell, filled by <see cref="HexManager.GetHexDistance"/>.</summary>
-    public Dictionary<FieldHex, int>? CachedDistances { get; set; }
-
     public AttackManager? AttackManager { get; private set; }
 
     public bool HasBuildedTower => buildedTowerView.IsAlive();
@@ -237,13 +234,18 @@ public sealed class FieldHex : View
     public void OnTowerBuilt(Behaviour tower)
     {
         buildedTowerView = tower;
+        _hexManager?.Grid?.SetTower(this, tower);
         IsHighlightedForBuilding = false;
         IsHighlightedForMerging = false;
         SetStateColor();
         OnVisibilityStateChangedSignal.Dispatch(true);
     }
 
-    public void OnTowerRemoved() => buildedTowerView = null;
+    public void OnTowerRemoved()
+    {
+        buildedTowerView = null;
+        _hexManager?.Grid?.SetTower(this, null);
+    }
 
     /// <summary>
     /// Marks the cell as a place the player may use now (a road's end, a tower's spot); off

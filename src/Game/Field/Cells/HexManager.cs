@@ -26,6 +26,9 @@ public sealed partial class HexManager
 {
     public const string BlockHexRotationsId = "HexManager.BlockHexRotations";
 
+    /// <summary>How many start cells keep their step distances; 96 x 96 cells take 18 KB a row.</summary>
+    public const int DistanceCacheRows = 128;
+
     private static readonly (int dx, int dy)[] directionsOdd = { (-1, 0), (-1, 1), (0, 1), (1, 0), (0, -1), (1, 1) };
     private static readonly (int dx, int dy)[] directionsEven = { (-1, -1), (-1, 0), (0, 1), (1, -1), (1, 0), (0, -1) };
 
@@ -33,7 +36,7 @@ public sealed partial class HexManager
     public static ReadOnlySpan<(int dx, int dy)> DirectionsFor(int x) => (x & 1) != 0 ? directionsOdd : directionsEven;
 
     private readonly Dictionary<SimpleVector2Int, FieldHex> _hexesByCoordinats = new();
-    private readonly Queue<FieldHex> _walk = new();
+    private readonly StepDistanceRows _distances = new(DistanceCacheRows);
     private FieldHexGrid? _grid;
 
     [Inject] public Config Config { get; set; } = null!;
@@ -91,6 +94,8 @@ public sealed partial class HexManager
         AllBuildings = new List<BuildingView>();
         BaseHex = null;
         _grid = null;
+        _distances.Clear();
+        GridVersion++;
         blockHexBuying = false;
         BoughtHexesCount = 0;
     }
@@ -98,7 +103,25 @@ public sealed partial class HexManager
     /// <summary>Stores the cell at its coordinates unless another cell has them already.</summary>
     public void PushHexByCoordinates(SimpleVector2Int coordinates, FieldHex hex) => _hexesByCoordinats.TryAdd(coordinates, hex);
 
-    public void BakeGrid() => _grid = new FieldHexGrid(_hexesByCoordinats);
+    public void BakeGrid()
+    {
+        _grid = new FieldHexGrid(_hexesByCoordinats);
+        _distances.Clear();
+        GridVersion++;
+        // Path searches read the grid's own neighbour table, so the cells' lists are filled here,
+        // while the map loads, not by the first unit that asks in the middle of a level.
+        foreach (FieldHex hex in _hexesByCoordinats.Values)
+            GetNeighbours(hex);
+    }
+
+    /// <summary>How many start cells have their step distances kept now.</summary>
+    public int CachedDistanceStarts => _distances.Count;
+
+    /// <summary>The coordinate lookup of the active map, or null before one is taken.</summary>
+    public FieldHexGrid? Grid => _grid;
+
+    /// <summary>Changes whenever the map is rebuilt, so searches know to resize their scratch arrays.</summary>
+    public int GridVersion { get; private set; }
 
     public FieldHex? GetHex(int x, int y) => _grid?.Get(x, y);
 
@@ -121,28 +144,23 @@ public sealed partial class HexManager
     }
 
     /// <summary>Steps between two cells over any cells at all, or -1 when no chain of cells joins them.</summary>
+    /// <remarks>
+    /// Steps ignore what the cells hold, so a start cell's distances stay right until the map is
+    /// rebuilt. They are kept as one flat row per start cell, at most
+    /// <see cref="DistanceCacheRows"/> rows; the least recently used row is refilled past that.
+    /// </remarks>
     public int GetHexDistance(FieldHex start, FieldHex target)
     {
         if (start == target)
             return 0;
-        if (start.CachedDistances is { } cached && cached.TryGetValue(target, out int known))
-            return known;
-        var distances = new Dictionary<FieldHex, int> { [start] = 0 };
-        _walk.Clear();
-        _walk.Enqueue(start);
-        while (_walk.Count > 0)
-        {
-            FieldHex current = _walk.Dequeue();
-            int next = distances[current] + 1;
-            List<FieldHex> neighbours = GetNeighbours(current);
-            for (int i = 0; i < neighbours.Count; i++)
-            {
-                if (distances.TryAdd(neighbours[i], next))
-                    _walk.Enqueue(neighbours[i]);
-            }
-        }
-        start.CachedDistances = distances;
-        return distances.TryGetValue(target, out int steps) ? steps : -1;
+        if (_grid is not { } grid)
+            return -1;
+        int targetSlot = grid.SlotOf(target);
+        int startSlot = grid.SlotOf(start);
+        if (targetSlot < 0 || startSlot < 0)
+            return -1;
+        ushort steps = _distances.Row(grid, startSlot)[targetSlot];
+        return steps == StepDistanceRows.Unreached ? -1 : steps;
     }
 
     /// <summary>The cell of the building nearest to <paramref name="position"/>, or null; ties keep the earlier building.</summary>

@@ -5,6 +5,8 @@ using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Startup;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 
@@ -19,6 +21,19 @@ public sealed class AttackManager
 {
     public const string WinId = "AttackManager.Win";
     public const float WinDelaySeconds = 1.5f;
+    public const string SwitchId = "AttackManager.SwitchLevels";
+    public const string ReturnId = "AttackManager.ReturnToOwnMap";
+
+    /// <summary>Seconds of game time a switch must wait after the last one.</summary>
+    public const float SwitchCooldownSeconds = 3f;
+
+    /// <summary>Seconds behind the loading cover before the maps change.</summary>
+    public const float ChangeDelaySeconds = 0.5f;
+
+    /// <summary>Seconds after the last unit of an attack falls before the player's map comes back.</summary>
+    public const float ReturnDelaySeconds = 1f;
+
+    private double _lastSwitchTime;
 
     private readonly Dictionary<ResourceType, int> _collectedResources = new();
 
@@ -27,6 +42,10 @@ public sealed class AttackManager
     [Inject] public OnBuildingDestroyedSignal OnBuildingDestroyedSignal { get; set; } = null!;
     [Inject] public OnAllBuildingsDestroyedSignal OnAllBuildingsDestroyedSignal { get; set; } = null!;
     [Inject] public WinLevelSignal WinLevelSignal { get; set; } = null!;
+    [Inject] public AttackViewChangeSignal AttackViewChangeSignal { get; set; } = null!;
+    [Inject] public AttackerSelectionChangedSignal AttackerSelectionChangedSignal { get; set; } = null!;
+    [Inject] public AttackerSentSignal AttackerSentSignal { get; set; } = null!;
+    [Inject] public SpawnEnemySignal SpawnEnemySignal { get; set; } = null!;
 
     /// <summary>The attacked map is shown; the field's views consult it.</summary>
     public bool IsAttackLevel { get; set; }
@@ -40,6 +59,7 @@ public sealed class AttackManager
     /// <summary>The troops gathered for the attack, by type.</summary>
     public Dictionary<ResourceType, int> CollectedResources => _collectedResources;
 
+    /// <summary>The troop type a tap on the attacked map sends.</summary>
     public ResourceType CurrentSelection { get; private set; } = ResourceType.Warrior;
 
     public int InitialBuildingsAmount { get; private set; }
@@ -90,12 +110,81 @@ public sealed class AttackManager
         }).SetId(WinId);
     }
 
-    /// <summary>Every field unit's death: the unit leaves the live list and is parked.</summary>
+    /// <summary>
+    /// Every field unit's death: the unit leaves the live list and is parked. On the attack level,
+    /// when no troop and no unit is left while the attacked map still stands, the player's own
+    /// map comes back a second later.
+    /// </summary>
     public void OnUnitDeath(EnemyBaseView unit)
     {
         EnemiesManager.AttackingUnits.Remove(unit);
         EnemiesPool.Require().ReturnEnemy(unit);
-        // TODO(issue 31): with no troops and no unit left on the attack level, switch back to the own map 1 s later.
+        if (!IsAttackLevel || Count(ResourceType.Dog) != 0 || Count(ResourceType.Warrior) != 0 || HasLiveUnit())
+            return;
+        if (!HasBuildingOrTowerLeft())
+            return;
+        TweenManager tweens = TweenManager.For(Runtime.RequireCurrent());
+        tweens.Kill(ReturnId);
+        tweens.DelayedCall(ReturnDelaySeconds, SwitchLevels).SetId(ReturnId);
+    }
+
+    /// <summary>
+    /// Swaps the player's map and the attacked one behind the loading cover. A request within
+    /// <see cref="SwitchCooldownSeconds"/> of the last switch is ignored.
+    /// </summary>
+    public void SwitchLevels()
+    {
+        Runtime runtime = Runtime.RequireCurrent();
+        double now = runtime.Time.GameTime;
+        if (now - _lastSwitchTime < SwitchCooldownSeconds)
+            return;
+        _lastSwitchTime = now;
+        IsAttackLevel = !IsAttackLevel;
+        ScenesLoaderCover.Instance?.Show(false);
+        runtime.Log.Info("Write");
+        TweenManager tweens = TweenManager.For(runtime);
+        tweens.Kill(SwitchId);
+        tweens.DelayedCall(ChangeDelaySeconds, () =>
+        {
+            ChangeObjects();
+            ScenesLoaderCover.Instance?.Hide();
+        }).SetId(SwitchId);
+    }
+
+    /// <summary>
+    /// Shows the map the flag asks for. Only the player's own map is switched: the mission map
+    /// carries the side battle, which must keep running whichever map is shown.
+    /// </summary>
+    public void ChangeObjects()
+    {
+        if (Level.IsAlive())
+            Level!.SetActive(!IsAttackLevel);
+        if (IsAttackLevel)
+        {
+            OnBuildingDestroyedSignal.Dispatch();
+            CurrentSelection = Count(ResourceType.Warrior) != 0 || Count(ResourceType.Dog) <= 0 ? ResourceType.Warrior : ResourceType.Dog;
+            AttackerSelectionChangedSignal.Dispatch();
+        }
+        AttackViewChangeSignal.Dispatch(IsAttackLevel);
+    }
+
+    public void SetResourceSelection(ResourceType type)
+    {
+        CurrentSelection = type;
+        AttackerSelectionChangedSignal.Dispatch();
+    }
+
+    /// <summary>Sends one troop of the current selection onto a cell of the attacked map; with none left, nothing happens.</summary>
+    public void SpawnAttacker(FieldHex cell)
+    {
+        ResourceType troop = CurrentSelection;
+        int count = Count(troop);
+        if (count == 0)
+            return;
+        _collectedResources[troop] = count - 1;
+        EnemyType type = troop == ResourceType.Dog ? EnemyType.Speedling : EnemyType.Normal;
+        SpawnEnemySignal.Dispatch(type, cell, 1f, null);
+        AttackerSentSignal.Dispatch();
     }
 
     /// <summary>The share of the attacked map still standing.</summary>
@@ -118,6 +207,19 @@ public sealed class AttackManager
         InitialBuildingsAmount = 0;
         AllBuildings.Clear();
         AllTowers.Clear();
+    }
+
+    private int Count(ResourceType type) => _collectedResources.TryGetValue(type, out int count) ? count : 0;
+
+    private bool HasLiveUnit()
+    {
+        List<EnemyBaseView> units = EnemiesManager.AttackingUnits;
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (units[i].IsAlive())
+                return true;
+        }
+        return false;
     }
 
     private bool HasBuildingOrTowerLeft()

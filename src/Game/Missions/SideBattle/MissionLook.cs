@@ -48,6 +48,20 @@ public static class MissionLook
     public static readonly Color Post = new(0.36f, 0.28f, 0.2f);
     public static readonly Color Banner = new(0.2f, 0.45f, 0.92f);
 
+    /// <summary>The battle's HUD, in canvas units of the reference resolution.</summary>
+    public static readonly System.Numerics.Vector2 WavesBarSize = new(260f, 72f);
+    public static readonly System.Numerics.Vector2 NoAmmoSize = new(620f, 72f);
+    public static readonly System.Numerics.Vector2 WaveFailSize = new(820f, 440f);
+    public static readonly System.Numerics.Vector2 WaveFailButtonSize = new(240f, 104f);
+    public const float HudTitleSize = 60f;
+    public const float HudBodySize = 36f;
+    public static readonly Color HudBack = new(0.06f, 0.07f, 0.12f, 0.82f);
+    public static readonly Color WaveFailBack = new(0.1f, 0.12f, 0.2f, 1f);
+    public static readonly Color WaveLostTitle = new(1f, 0.42f, 0.35f);
+    public static readonly Color NoAmmoBack = new(0.55f, 0.12f, 0.1f, 0.88f);
+    public static readonly Color VideoButton = new(0.85f, 0.55f, 0.12f);
+    public static readonly Color ClaimButton = new(0.2f, 0.62f, 0.4f);
+
     /// <summary>The kind's shape: dogs, brutes and the rest (warriors).</summary>
     public static AttackerType ShapeOf(AttackerType type) => type switch
     {

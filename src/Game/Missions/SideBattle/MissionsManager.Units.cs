@@ -221,13 +221,6 @@ public sealed partial class MissionsManager
         return count;
     }
 
-    private void ForgetUnits()
-    {
-        _hero = null;
-        _offenders.Clear();
-        _defenders.Clear();
-    }
-
     private void DropDeadUnits()
     {
         if (!_hero.IsAlive())

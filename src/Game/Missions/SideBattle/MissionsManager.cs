@@ -124,8 +124,10 @@ public sealed partial class MissionsManager
     /// </summary>
     public void OnMainSceneLoaded()
     {
-        ForgetUnits();
-        _currentMissionLevel = null;
+        // A map that is already up is the new level's own, so only what died with the old scene goes.
+        if (!_currentMissionLevel.IsAlive())
+            _currentMissionLevel = null;
+        DropDeadUnits();
         StopProduction();
         TweenManager tweens = Tweens();
         tweens.Kill(SetStateId);

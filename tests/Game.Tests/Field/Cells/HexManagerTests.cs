@@ -43,6 +43,57 @@ public class HexManagerTests
     }
 
     [Fact]
+    public void GetHexDistance_FromMoreStartCellsThanTheCacheKeeps_StaysRightAndBounded()
+    {
+        using var field = new FieldFixture();
+        string[] layout = Enumerable.Range(0, 13).Select(r => r == 6 ? "oooooo.oooooo" : "ooooooooooooo").ToArray();
+        field.BuildMap(layout);
+        List<FieldHex> cells = field.Hex.AllHexes;
+        Assert.True(cells.Count > HexManager.DistanceCacheRows);
+
+        // Twice round, so the second pass meets evicted and refilled rows.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < cells.Count; i++)
+            {
+                FieldHex target = cells[(i * 7 + pass) % cells.Count];
+                Assert.Equal(WalkedSteps(field.Hex, cells[i], target), field.Hex.GetHexDistance(cells[i], target));
+            }
+        }
+        Assert.Equal(HexManager.DistanceCacheRows, field.Hex.CachedDistanceStarts);
+    }
+
+    [Fact]
+    public void GetHexDistance_IsForgottenWhenTheMapIsRebuilt()
+    {
+        using var field = new FieldFixture();
+        field.BuildMap(new[] { "ooooo" });
+        Assert.Equal(4, field.Hex.GetHexDistance(field.Cell(0, 0), field.Cell(4, 0)));
+        field.Map!.SetActive(false);
+
+        field.BuildMap(new[] { "oo.oo" });
+
+        Assert.Equal(-1, field.Hex.GetHexDistance(field.Cell(0, 0), field.Cell(4, 0)));
+    }
+
+    private static int WalkedSteps(HexManager hexes, FieldHex start, FieldHex target)
+    {
+        var steps = new Dictionary<FieldHex, int> { [start] = 0 };
+        var walk = new Queue<FieldHex>();
+        walk.Enqueue(start);
+        while (walk.Count > 0)
+        {
+            FieldHex current = walk.Dequeue();
+            foreach (FieldHex next in hexes.GetNeighbours(current))
+            {
+                if (steps.TryAdd(next, steps[current] + 1))
+                    walk.Enqueue(next);
+            }
+        }
+        return steps.TryGetValue(target, out int found) ? found : -1;
+    }
+
+    [Fact]
     public void MapActivation_BuysTheBaseRingFreeAndOffersTheNextRingAtTheStartPrice()
     {
         using var field = new FieldFixture();

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using CsCheck;
 using System.Linq;
@@ -82,6 +83,105 @@ public class PathfindingManagerTests
         field.BuildMap(new[] { "HHHHH", "ooooo", "HHHHH" });
 
         Assert.Null(field.Paths.FindPath(field.Cell(0, 1), field.Cell(4, 1), field.Cell(2, 1)));
+    }
+
+    [Fact]
+    public void ScatteredWallsAndTowers_PathsCostWhatAPlainDijkstraFinds()
+    {
+        using var field = new FieldFixture();
+        var random = new System.Random(7);
+        var layout = new string[12];
+        for (int r = 0; r < layout.Length; r++)
+            layout[r] = new string(Enumerable.Range(0, 12).Select(_ => random.Next(5) == 0 ? 'H' : 'o').ToArray());
+        field.BuildMap(layout);
+        List<FieldHex> open = field.Hex.AllHexes.Where(h => h.Walkable(ignoreTowers: true)).ToList();
+        for (int i = 0; i < 8; i++)
+            BuildTower(field, open[random.Next(open.Count)].CoordinatesX, open[random.Next(open.Count)].CoordinatesY);
+        var reused = new List<FieldHex>();
+
+        for (int pair = 0; pair < 40; pair++)
+        {
+            FieldHex start = open[random.Next(open.Count)];
+            FieldHex goal = open[random.Next(open.Count)];
+            float expected = DijkstraCost(field, start, goal);
+            List<FieldHex>? path = field.Paths.FindPath(start, goal, null);
+            bool found = field.Paths.TryFindPath(start, goal, null, reused);
+
+            if (float.IsPositiveInfinity(expected))
+            {
+                Assert.Null(path);
+                Assert.False(found);
+                Assert.Empty(reused);
+                continue;
+            }
+            Assert.True(found);
+            Assert.Equal(Cells(path), Cells(reused));
+            Assert.Equal(start, path![0]);
+            Assert.Equal(goal, path[^1]);
+            Assert.Equal(expected, PathCost(field, path), 2);
+        }
+    }
+
+    [Fact]
+    public void SettledSearchIntoTheCallersList_AllocatesNothing()
+    {
+        using var field = new FieldFixture();
+        field.BuildMap(Enumerable.Repeat("oooooooooooooooo", 16).Select((row, r) => r > 2 ? "oooooooHoooooooo" : row).ToArray());
+        BuildTower(field, 6, 15);
+        var path = new List<FieldHex>(64);
+        FieldHex start = field.Cell(0, 0);
+        FieldHex goal = field.Cell(15, 0);
+        field.Paths.TryFindPath(start, goal, null, path);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+            field.Paths.TryFindPath(start, goal, null, path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(goal, path[^1]);
+    }
+
+    private static float StepCost(FieldHex from, FieldHex to) =>
+        System.Numerics.Vector3.Distance(from.Transform.Position, to.Transform.Position) + (to.HasBuildedTower ? PathfindingManager.TowerCost : 0f);
+
+    private static float PathCost(FieldFixture field, List<FieldHex> path)
+    {
+        float cost = 0f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            Assert.Contains(path[i], field.Hex.GetNeighbours(path[i - 1]));
+            cost += StepCost(path[i - 1], path[i]);
+        }
+        return cost;
+    }
+
+    private static float DijkstraCost(FieldFixture field, FieldHex start, FieldHex goal)
+    {
+        var best = new Dictionary<FieldHex, float> { [start] = 0f };
+        var done = new HashSet<FieldHex>();
+        while (true)
+        {
+            FieldHex? current = null;
+            foreach (KeyValuePair<FieldHex, float> pair in best)
+            {
+                if (!done.Contains(pair.Key) && (current is null || pair.Value < best[current]))
+                    current = pair.Key;
+            }
+            if (current is null)
+                return float.PositiveInfinity;
+            if (current == goal)
+                return best[current];
+            done.Add(current);
+            foreach (FieldHex next in field.Hex.GetNeighbours(current))
+            {
+                if (!next.Walkable(ignoreTowers: true))
+                    continue;
+                float cost = best[current] + StepCost(current, next);
+                if (!best.TryGetValue(next, out float known) || cost < known)
+                    best[next] = cost;
+            }
+        }
     }
 
     private sealed class MarkerTower : Behaviour

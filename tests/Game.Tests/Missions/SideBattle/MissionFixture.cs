@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
+using HexKeep.Engine.Platform;
+using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -9,8 +11,10 @@ using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
+using HexKeep.Game.Scenes;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
+using Xunit;
 
 namespace HexKeep.Game.Tests.Missions.SideBattle;
 
@@ -175,6 +179,41 @@ internal sealed class MissionFixture : IDisposable
     {
         foreach (MissionAttackerView offender in Offenders())
             offender.ReceiveDamage(10_000, false);
+    }
+
+    public WaveFailSceenView? WaveFail { get; private set; }
+
+    public WavesProgressBarView? WavesBar { get; private set; }
+
+    public NoAmmoView? NoAmmo { get; private set; }
+
+    public AdsSettings Ads => DevicePlatform.For(World.Runtime).Ads.Settings;
+
+    /// <summary>The battle's pieces of the game panel, wired to this battle.</summary>
+    public void BuildHud()
+    {
+        Canvas canvas = SceneUi.Canvas("GamePanel", 10);
+        MissionHudBuilder.Build(canvas.Transform);
+        WaveFail = Find<WaveFailSceenView>(canvas);
+        WaveFail.MissionsManager = Manager;
+        WaveFail.CurrencyManager = Progress.Currency;
+        WaveFail.MissionStateChangedSignal = Manager.MissionStateChangedSignal;
+        WavesBar = Find<WavesProgressBarView>(canvas);
+        WavesBar.MissionsManager = Manager;
+        WavesBar.OnEnemyKilledSignal = Manager.OnEnemyKilledSignal;
+        WavesBar.MissionStateChangedSignal = Manager.MissionStateChangedSignal;
+        NoAmmo = Find<NoAmmoView>(canvas);
+        NoAmmo.MissionsManager = Manager;
+        NoAmmo.OnWaveStartedSignal = Manager.OnWaveStartedSignal;
+        NoAmmo.MissionStateChangedSignal = Manager.MissionStateChangedSignal;
+        World.StepFrames(1);
+    }
+
+    private static T Find<T>(Canvas canvas) where T : Component
+    {
+        var found = new List<T>();
+        canvas.SceneObject.GetComponentsInChildren(found, true);
+        return Assert.Single(found);
     }
 
     public void Dispose() => Progress.Dispose();

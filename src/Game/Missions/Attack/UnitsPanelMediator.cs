@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Missions.Attack;
+
+/// <summary>Pairs with <see cref="UnitsPanelView"/>; the view needs nothing from it.</summary>
+public sealed class UnitsPanelMediator : Mediator
+{
+}

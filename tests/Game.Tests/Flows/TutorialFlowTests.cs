@@ -119,6 +119,45 @@ public class TutorialFlowTests
         }
     }
 
+    [Fact]
+    public void PortalBoughtAfterTheMainTutorial_AsksForTheKennelsRoad_ThenTowersAndCellsAreFreeAgain()
+    {
+        using GameWorld world = GameWorld.StartLevel(mainTutorialShown: true);
+        TutorManager tutor = world.Get<TutorManager>();
+        HexManager hexes = world.Hexes;
+        BuildingView kennel = Building(hexes, BuildingType.Kennel);
+        BuildingView portal = Building(hexes, BuildingType.Portal);
+        foreach ((int x, int y) in new[] { (3, 4), (3, 3), (2, 3), (4, 4), (5, 4) })
+        {
+            hexes.TryBuy(hexes.GetHex(x, y)!);
+            world.StepSeconds(1f);
+        }
+        string started = Stage(tutor);
+        FieldHex other = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
+        hexes.TryBuy(other);
+        bool boughtDuringIt = other.HexVisibilityState == HexVisibilityState.Purchased;
+
+        Drag(world, kennel.Transform.Position, portal.Transform.Position);
+        world.StepFrames(2);
+        hexes.TryBuy(other);
+
+        Assert.Equal("Portal 0 Started", started);
+        Assert.False(boughtDuringIt);
+        Assert.Same(portal, Assert.Single(kennel.Roads).RoadEnd);
+        Assert.True(world.Get<ProgressManager>().ShownPortalTutor);
+        Assert.Equal("Portal 1 Started", Stage(tutor));
+        Assert.Equal(HexVisibilityState.Purchased, other.HexVisibilityState);
+        Assert.True(tutor.CanDropTowerOn(hexes.GetHex(3, 5)!));
+        Assert.True(tutor.CanDropTowerOn(other));
+        List<string> funnel = world.Get<ProgressManager>().TrackedFunnelEvents;
+        Assert.Equal(new[]
+        {
+            "065_tutorial_hex_to_portal_purchase_1", "063_tutorial_arrow_kennel_purchase", "067_tutorial_hex_to_portal_purchase_2",
+            "070_portal1_purchase", "080_tutorial_arrow_kennel_to_portal",
+        }, funnel.Where(f => f.StartsWith("06", System.StringComparison.Ordinal) || f.StartsWith("07", System.StringComparison.Ordinal)
+            || f.StartsWith("08", System.StringComparison.Ordinal)));
+    }
+
     private static string Stage(TutorManager tutor) =>
         $"{tutor.CurrentStageInfo.TutorType} {tutor.CurrentStageInfo.StageNum} {tutor.CurrentStageInfo.CurrentState}";
 

@@ -37,6 +37,7 @@ public sealed class WaveTimerView : View
     [Inject] public WavesManager WavesManager { get; set; } = null!;
     [Inject] public StartNewWaveSignal StartNewWaveSignal { get; set; } = null!;
     [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public OnWaveEndedSignal OnWaveEndedSignal { get; set; } = null!;
     [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
@@ -81,6 +82,9 @@ public sealed class WaveTimerView : View
         {
             Listen(OnTutorStageChangeSignal, ProcessTutorStageChange);
             Shown.SetActive(false);
+            // The game panel may come up after the tutorial resumed its stage: catch up with it.
+            if (TutorManager.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+                ProcessTutorStageChange(TutorManager.CurrentStageInfo);
             return;
         }
         if (ProgressManager.IsTutorLevel())

@@ -28,6 +28,7 @@ public class WaveTimerViewTests
         timer.WavesManager = field.Waves;
         timer.StartNewWaveSignal = field.StartNewWave;
         timer.OnTutorStageChangeSignal = field.Field.Bindings.Get<OnTutorStageChangeSignal>();
+        timer.TutorManager = field.Field.Tutor;
         timer.OnWaveEndedSignal = field.WaveEnded;
         timer.EnemyBarrackDiedSignal = field.BarrackDied;
         timer.ProgressManager = field.Field.Progress.Progress;
@@ -142,5 +143,36 @@ public class WaveTimerViewTests
         Assert.Equal(0, whileHeld);
         Assert.Equal(1, started);
         Assert.False(timer.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(true, -1, true)]    // free play on the tutorial level after a relaunch: waves count as anywhere
+    [InlineData(false, 5, false)]   // relaunched at the calm stage: held until it ends
+    [InlineData(false, 6, true)]    // relaunched past it
+    public void TutorialLevelRelaunchedAfterTheFirstWave_KeepsSendingWaves(bool mainShown, int stage, bool countingAtOnce)
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.Field.Progress.Progress.CurrentStageNum = 0;
+        field.Field.Progress.Progress.ShownMainTutor = mainShown;
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 2 };
+        int started = 0;
+        field.StartNewWave.AddListener(() => started++);
+        WaveTimerView timer = MakeTimer(field);
+        TutorManager tutor = field.Field.Tutor;
+        if (stage >= 0)
+        {
+            tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
+            tutor.CurrentStageInfo.StageNum = stage;
+            field.Field.Bindings.Get<OnTutorStageChangeSignal>().Dispatch(tutor.CurrentStageInfo);
+        }
+        field.World.StepFrames(1);
+        bool counting = timer.IsCounting;
+        if (stage == 5)
+            tutor.CompleteStage(5);
+        field.World.StepSeconds(2.5f);
+
+        Assert.Equal(countingAtOnce, counting);
+        Assert.Equal(1, started);
     }
 }

@@ -158,6 +158,22 @@ public class TutorHelpersTests
         Assert.False(root.IsActiveSelf);
     }
 
+    [Fact]
+    public void ShippedTutorialStage_IsOneLevelWhoseMapHintsEveryMainStageAndAllowsTheirRoads()
+    {
+        var stages = Newtonsoft.Json.Linq.JObject.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(GameData.Root, "Config", "LevelsConfig.json")))["Stages"]!;
+        string map = (string)Assert.Single(stages[0]!["LevelInfos"]!)["MapName"]!;
+        var errors = new List<string>();
+
+        bool loaded = MapTemplateLoader.TryLoad(System.IO.File.ReadAllText(System.IO.Path.Combine(GameData.Root, "Levels", map + ".json")), null, out MapTemplate template, errors);
+
+        Assert.True(loaded, string.Join("; ", errors));
+        List<MapTemplateHelper> main = template.TutorialHelpers.Where(h => h.Kind == TutorStageInfo.Type.Main).ToList();
+        Assert.Equal(Enumerable.Range(0, TutorManager.MainShownStage + 1), main.Select(h => h.Step).Distinct().OrderBy(s => s));
+        Assert.Equal(new[] { 1, 4, 5, 6 }, main.Where(h => h.RoadStart is not null).Select(h => h.Step));
+        Assert.DoesNotContain(template.TutorialHelpers, h => h.Kind == TutorStageInfo.Type.Main && h.Step > TutorManager.MainShownStage);
+    }
+
     private static void RoadTutorStepAssert(FieldFixture f, int stage, BuildingType start, BuildingType end)
     {
         var step = f.Tutor.FindRoadTutorStep(stage);

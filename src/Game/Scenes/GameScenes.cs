@@ -28,6 +28,9 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(MainScene, MainSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(LoadingScene, LoadingSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(GamePanelSceneBuilder.SceneName, GamePanelSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.WinPanel), WinPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.LosePanel), LosePanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), PausePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(MergeTowersTutorialPanelBuilder.SceneName, MergeTowersTutorialPanelBuilder.Build);

@@ -47,6 +47,7 @@ public static class MainSceneBuilder
             kept.missionCamera = cameraView.missionCamera;
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
+        WorldFeedbackBuilder.BuildPool();
         AddDebugConsole();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.

@@ -42,7 +42,10 @@ public static class PanelSceneBuilder
 
         RectTransform dimmer = SceneUi.Stretched(canvas.Transform, "Shade");
         SceneUi.Fill(dimmer, Shade);
-        AddEffect<AppearEffectAlphaImage>(dimmer, FadeSeconds, FadeSeconds, Ease.Linear, Ease.Linear);
+        // The fade runs on a canvas group, so the shade keeps its own translucency: an image fade
+        // would end at full alpha and black out the level behind the panel.
+        dimmer.SceneObject.AddComponent<CanvasGroup>();
+        AddEffect<AppearEffectAlphaCanvas>(dimmer, FadeSeconds, FadeSeconds, Ease.Linear, Ease.Linear);
 
         RectTransform window = SceneUi.Box(canvas.Transform, "Window", new Vector2(0.5f, 0.5f), Vector2.Zero, windowSize);
         SceneUi.Fill(window, SceneUi.WindowColor, cornerRadius: 24f);

@@ -3,7 +3,9 @@ using System.IO;
 using System.Linq;
 using System.Numerics;
 using HexKeep.Engine.Rendering;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby.Tutorial;
@@ -58,9 +60,13 @@ public class TutorialFlowTests
                 Drag(world, farm.Transform.Position, village.Transform.Position);
                 Settle(world);
                 Assert.Equal("Main 5 Started", Stage(tutor));
+                AliveEnemyBarracksCounterView counter = world.Scenes.FindObjectOfType<AliveEnemyBarracksCounterView>()!;
+                float counterBeforeLastStage = counter.Transform.LocalScale.X;
                 Drag(world, village.Transform.Position, hall.Transform.Position);
                 Settle(world);
                 Assert.Equal("Main 6 Started", Stage(tutor));
+                world.StepSeconds(1.5f);
+                Assert.Equal((0f, 1f), (counterBeforeLastStage, counter.Transform.LocalScale.X));
 
                 Tap(world, (farm.Transform.Position + hall.Transform.Position) * 0.5f + new Vector3(0f, 0.3f, 0f));
                 world.StepFrames(2);
@@ -73,10 +79,17 @@ public class TutorialFlowTests
                 FieldHex free = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
                 world.Tap(free);
                 Assert.Equal(HexVisibilityState.Purchased, free.HexVisibilityState);
-                PassLevel(world);
+
+                // Before the lobby opens, the win goes straight on to the next level.
+                world.Get<WinLevelSignal>().Dispatch();
+                Assert.True(world.StepUntil(() => world.Get<ProgressManager>().TrackedFunnelEvents.Contains("400_level2_started"), 20f));
+                Assert.Equal((1, 0), (world.Get<ProgressManager>().CurrentStageNum, world.Get<ProgressManager>().LevelNumToPlay));
+                Assert.Empty(world.TakeErrors());
+                // The second win opens the win panel, whose Next the level-end tests play; passing it here does the same.
+                ProgressManager progress = world.Get<ProgressManager>();
+                progress.LevelPassed();
+                progress.SaveAll();
             }
-            using (GameWorld second = GameWorld.StartLevel(saves))
-                PassLevel(second);
             using (GameWorld third = GameWorld.StartLevel(saves))
             {
                 List<string> funnel = third.Get<ProgressManager>().TrackedFunnelEvents;
@@ -84,7 +97,7 @@ public class TutorialFlowTests
                 {
                     "000_game_start", "010_tutorial_field_purchase", "020_tutorial_field_to_city", "030_tutorial_vilage_purchase",
                     "040_tutorial_field_to_vilage", "050_tutorial_vilage_to_city", "060_tutorial_delete_field_to_city",
-                    "400_level2_started", "460_level3_started",
+                    "390_tutorial_win_screen", "400_level2_started", "460_level3_started",
                 }, funnel.Where(f => !f.Contains("portal") && !f.Contains("kennel")));
             }
         }
@@ -171,14 +184,6 @@ public class TutorialFlowTests
 
     // The camera glides to each stage's hint; taps wait for it to stop.
     private static void Settle(GameWorld world) => world.StepSeconds(1.5f);
-
-    private static void PassLevel(GameWorld world)
-    {
-        ProgressManager progress = world.Get<ProgressManager>();
-        // TODO(issue 27): the win command passes the level and loads the next; this does what it will do.
-        progress.LevelPassed();
-        progress.SaveAll();
-    }
 
     private static BuildingView Building(HexManager hexes, BuildingType type) => hexes.AllBuildings.First(b => b.BuildingType == type);
 

@@ -93,7 +93,7 @@ public sealed partial class EnemyBarracksView
                 continue;
             PlayerXPManager.AddXp(xp);
             accumulated -= xp;
-            DamageNumberLabel.ShowText(Runtime, Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f), "+" + xp + " XP", BarracksLook.XpText);
+            floatingXpText?.Play(xp, animateByActivatingObject: false);
         }
     }
 }

@@ -6,6 +6,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Platform;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
@@ -83,6 +84,10 @@ public sealed partial class EnemyBarracksView : View
     public SceneObject? endingEffect { get; set; }
     public HealthBar? healthBar { get; set; }
     public EnemyPathShower? enemyPathShower { get; set; }
+
+    /// <summary>The "+N" coins of its destruction and the "+N XP" a beaten challenge pays.</summary>
+    public FloatingCoinsTextView? floatingCoinsText { get; set; }
+    public FloatingCoinsTextView? floatingXpText { get; set; }
 
     public EnemyBarrackConfig? BarrackConfig { get; private set; }
     public SpawnWave? reactiveWave { get; private set; }
@@ -297,7 +302,7 @@ public sealed partial class EnemyBarracksView : View
         SetCollidersEnabled(false);
         barrackMesh?.SetActive(false);
         if (reward > 0)
-            DamageNumberLabel.ShowText(Runtime, Transform.Position + new Vector3(0f, 1f, 0f), "+" + reward, BarracksLook.RewardText);
+            floatingCoinsText?.Play(reward, animateByActivatingObject: false);
         SetStatusForBarrackAlarmPointerSignal.Dispatch(this, false);
         HapticFeedback.Play(HapticPreset.MediumImpact);
     }

@@ -7,6 +7,7 @@ using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
@@ -421,8 +422,9 @@ public class EnemyBaseView : View, IEnemy
     protected static ITowerTarget? TowerOf(FieldHex hex) =>
         hex.HasBuildedTower && hex.buildedTowerView is ITowerTarget tower ? tower : null;
 
+    // A kind whose art is not made yet has no template: the unit goes without the effect.
     protected static SceneObject? TakeFx(FXType type, Vector3 position) =>
-        FXPool.Instance?.GetFX(type, position, Quaternion.Identity);
+        FXPool.Instance is { } pool && pool.Has(type) ? pool.GetFX(type, position, Quaternion.Identity) : null;
 
     protected static void ReturnFx(FXType type, SceneObject? fx)
     {
@@ -514,10 +516,7 @@ public class EnemyBaseView : View, IEnemy
     private void ShowDamage(float damage, bool isCritical)
     {
         SceneObject? fx = TakeFx(FXType.Damage, StunPosition);
-        if (fx is not null)
-            fx.GetComponent<DamageNumberLabel>()?.SetDamage(damage, isCritical);
-        else
-            DamageNumberLabel.Show(Runtime, StunPosition, damage, isCritical);
+        fx?.GetComponent<DamageFX>()?.SetDamage(damage, isCritical);
     }
 
     private void ProcessPlayerRevive() => CallDeath(true);

@@ -98,7 +98,7 @@ public sealed class DebuggerWrapperView : View
 
     public void CopyLastSessionLogs() => LogsManager.CopyLastSessionLogs();
 
-    // TODO(issue 27): the battle HUD hides and shows on this signal once it exists; until then nothing hears it.
+    // The battle HUD hides and shows on it.
     public void SetUIVisible(bool visible) => SetUIVisibleSignal.Dispatch(visible);
 
     public void SendPushNotif()

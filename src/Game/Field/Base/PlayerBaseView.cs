@@ -6,6 +6,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -48,7 +49,7 @@ public sealed class PlayerBaseView : View
     public HealthBar? hitPoints { get; set; }
     public HealthBar? hitPointsShield { get; set; }
     public Transform? playerMesh { get; set; }
-    public FloatingCoinsText? floatingCoinsText { get; set; }
+    public FloatingCoinsTextView? floatingCoinsText { get; set; }
     public SceneObject? levelUpEffectObject { get; set; }
 
     [Inject] public Config Config { get; set; } = null!;
@@ -229,7 +230,7 @@ public sealed class PlayerBaseView : View
             yield return period;
             Pulse();
             int amount = (int)SkillsManager.ModifyValueBySkillsIfPossible(IncomeFromValues(), typeof(InfinitePassiveIncomeBoostInfo));
-            floatingCoinsText?.Play("+", amount);
+            floatingCoinsText?.Play(amount, animateByActivatingObject: false);
             CurrencyManager.AddCurrency(CurrencyType.Coin, amount, true);
         }
     }

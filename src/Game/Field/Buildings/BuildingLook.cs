@@ -4,6 +4,7 @@ using HexKeep.Engine.Physics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Level;
 
@@ -236,7 +237,7 @@ public static class BuildingLook
         mine.goldMine = rock.GetComponent<MeshRenderer>();
         mine.goldCrap = heap.GetComponent<MeshRenderer>();
         mine.exclamationMark = marker.SceneObject;
-        mine.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 0.7f);
+        mine.floatingCoinsText = FloatingCoinsTextView.Create(root.Transform, 0.7f, CoinText);
         return mine;
     }
 

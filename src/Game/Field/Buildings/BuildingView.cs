@@ -264,7 +264,7 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
         RecomputeProductionWait();
         GoalsManager.UpdateGoalProgress(GoalType.UpgradeBuildings);
         ProgressManager.BuildingUpgraded(this);
-        if (FXPool.Instance is { } pool && pool.GetFX(FXType.BuildingUpgraded, Transform.Position, Quaternion.Identity) is { } fx)
+        if (FXPool.Instance is { } pool && pool.Has(FXType.BuildingUpgraded) && pool.GetFX(FXType.BuildingUpgraded, Transform.Position, Quaternion.Identity) is { } fx)
             pool.ReturnFX(FXType.BuildingUpgraded, fx);
         Bounce();
     }

@@ -1,4 +1,5 @@
 using System;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 
 namespace HexKeep.Game.Field.Buildings;
@@ -16,7 +17,7 @@ public sealed class CityBuildingView : BuildingView
     /// <summary>The current level's sale multiplier.</summary>
     public float PriceMultiplier { get; private set; } = 1f;
 
-    public FloatingCoinsText? coinsText { get; set; }
+    public FloatingCoinsTextView? coinsText { get; set; }
 
     /// <summary>The current level's record, or null without levels.</summary>
     public CityLevel? CurrentCityLevel => CityLevelAt(Level);
@@ -50,7 +51,7 @@ public sealed class CityBuildingView : BuildingView
         MoneyEarned += coins;
         ProgressManager.CityHallMoneyChanged(MoneyEarned);
         GoalsManager.UpdateGoalProgress(GoalType.EarnMoney, coins);
-        coinsText?.Play("+", coins);
+        coinsText?.Play(coins, animateByActivatingObject: false);
         buildingCanvas?.UpdateInfo();
     }
 

@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
@@ -40,7 +41,7 @@ public sealed class GoldMineView : View
     public MeshRenderer? goldMine { get; set; }
     public MeshRenderer? goldCrap { get; set; }
     public SceneObject? exclamationMark { get; set; }
-    public FloatingCoinsText? floatingCoinsText { get; set; }
+    public FloatingCoinsTextView? floatingCoinsText { get; set; }
 
     public Color goldmineColor { get; set; } = BuildingLook.MineRock;
     public Color goldCrapColor { get; set; } = BuildingLook.MineGold;
@@ -158,7 +159,7 @@ public sealed class GoldMineView : View
                 continue;
             CurrencyManager.AddCurrency(CurrencyType.Coin, amount, true);
             countedCoinsToAdd -= amount;
-            floatingCoinsText?.Play("+", amount);
+            floatingCoinsText?.Play(amount, animateByActivatingObject: false);
             Pulse();
         }
     }

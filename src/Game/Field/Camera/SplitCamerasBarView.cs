@@ -1,5 +1,5 @@
+using System.Collections.Generic;
 using System.Numerics;
-using System;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
@@ -8,7 +8,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Battle;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
@@ -42,6 +42,7 @@ public sealed class SplitCamerasBarView : View
     /// <summary>The strip that follows the split; its anchors are moved, its height kept.</summary>
     public RectTransform? strip;
 
+    private readonly List<CurrencyPanelView> _counters = new();
     /// <summary>The padlock over the settings button, shown where the pause is refused by design.</summary>
     public SceneObject? settingsLock;
 
@@ -93,8 +94,8 @@ public sealed class SplitCamerasBarView : View
             ShowRefused();
             return;
         }
-        // TODO(issue 27): the pause panel comes with the battle's panels; until it is built, blocking
-        // input for a panel that never opens would leave the field dead, so the tap is refused.
+        // A world without the pause panel's scene (the bar on its own) refuses the tap: blocking
+        // input for a panel that never opens would leave the field dead.
         if (!Runtime.Scenes.HasBuilder(nameof(SceneType.PausePanel)))
         {
             ShowRefused();
@@ -112,6 +113,7 @@ public sealed class SplitCamerasBarView : View
         downArrow?.OnClick.AddListener(OnDownArrow);
         settingsButton?.OnClick.AddListener(OnSettingsButton);
         Listen(OnTouchClickSignal, OnTap);
+        Listen(SpawnFlyingCoinSignal, OnSpawnFlyingCoin);
     }
 
     protected override void LateUpdate()
@@ -176,6 +178,42 @@ public sealed class SplitCamerasBarView : View
     private void OnUpArrow() => SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.FightPriority);
 
     private void OnDownArrow() => SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
+
+    /// <summary>
+    /// A side-battle reward: a coin flies from the unit, as the fight camera shows it, to the coin
+    /// counter, and pays when it lands.
+    /// </summary>
+    private void OnSpawnFlyingCoin(int amount, Transform from)
+    {
+        Engine.Rendering.Camera? fight = CommonOptions.MissionCameraComponent;
+        RectTransform? target = counter.IsAlive() ? counter : FindCoinCounter();
+        SceneObject? coin = FXPool.Instance?.GetFX(FXType.FlyingCoin, Vector3.Zero, Quaternion.Identity);
+        if (coin is null || fight is null || target is null || !parentForCoins.IsAlive() || !from.IsAlive())
+        {
+            Runtime.Log.Warning($"A flying coin of {amount} has nowhere to fly; it is not shown");
+            return;
+        }
+        coin.Transform.SetParent(parentForCoins, worldPositionStays: false);
+        // Screen canvases place objects in pixels with y up; cameras count y down.
+        Vector3 screen = fight.WorldToScreenPoint(from.Position);
+        Vector3 start = parentForCoins!.InverseTransformPoint(new Vector3(screen.X, Runtime.Screen.Height - screen.Y, 0f));
+        Vector3 end = parentForCoins.InverseTransformPoint(target.Position);
+        if (coin.Transform is RectTransform rect)
+            rect.AnchoredPosition = new Vector2(start.X, start.Y);
+        coin.GetComponent<FlyingRewardView>()?.Init(amount, new Vector2(end.X, end.Y));
+    }
+
+    private RectTransform? FindCoinCounter()
+    {
+        _counters.Clear();
+        Runtime.Scenes.FindObjectsOfType(_counters);
+        for (int i = 0; i < _counters.Count; i++)
+        {
+            if (_counters[i].currencyType == CurrencyType.Coin && _counters[i].Transform is RectTransform rect)
+                return rect;
+        }
+        return null;
+    }
 
     private void OnTap()
     {

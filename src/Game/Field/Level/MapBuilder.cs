@@ -6,6 +6,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
@@ -79,6 +80,8 @@ public static class MapBuilder
         var lines = new SceneObject("PathLines");
         lines.Transform.SetParent(shape.Transform, worldPositionStays: false);
         view.enemyPathShower = lines.AddComponent<EnemyPathShower>();
+        view.floatingCoinsText = FloatingCoinsTextView.Create(shape.Transform, 1f, BarracksLook.RewardText);
+        view.floatingXpText = FloatingCoinsTextView.Create(shape.Transform, 1.3f, BarracksLook.XpText, " XP");
     }
 
     /// <summary>
@@ -110,7 +113,7 @@ public static class MapBuilder
         view.buildingCanvas = canvasView;
         view.healthBar = EnemyTemplates.BuildHealthBar(root.Transform, BuildingLook.HealthBarHeight);
         if (view is CityBuildingView cityHall)
-            cityHall.coinsText = FloatingCoinsText.Build(root.Transform, BuildingLook.ColliderSize.Y + 0.25f);
+            cityHall.coinsText = FloatingCoinsTextView.Create(root.Transform, BuildingLook.ColliderSize.Y + 0.25f, BuildingLook.CoinText);
         return view;
     }
 
@@ -126,7 +129,7 @@ public static class MapBuilder
         view.hitPointsShield = BuildingLook.BuildBar(root.Transform, "Shield", 1.3f, new Vector2(80f, 8f), BuildingLook.ShieldFill, towardBack: 0.62f);
         view.hitPointsShield.IsAlwaysShown = true;
         view.hitPointsShield.SceneObject.SetActive(false);
-        view.floatingCoinsText = FloatingCoinsText.Build(root.Transform, 1.1f);
+        view.floatingCoinsText = FloatingCoinsTextView.Create(root.Transform, 1.1f, BuildingLook.CoinText);
         view.playerMesh = cityHall.visual;
         var ring = new SceneObject("LevelUp");
         ring.Transform.SetParent(root.Transform, worldPositionStays: false);

@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Progress;
@@ -375,11 +376,7 @@ public sealed class MissionAttackerView : View
         Vector3 position = stunFxPoint?.Position ?? Transform.Position;
         FXPool? pool = FXPool.Instance;
         SceneObject? fx = pool is not null && pool.Has(FXType.DamageFx) ? pool.GetFX(FXType.DamageFx, position, Quaternion.Identity) : null;
-        DamageNumberLabel? label = fx?.GetComponent<DamageNumberLabel>();
-        if (label is not null)
-            label.SetDamage(damage, isCritical);
-        else
-            DamageNumberLabel.Show(Runtime, position, damage, isCritical);
+        fx?.GetComponent<DamageFX>()?.SetDamage(damage, isCritical);
     }
 
     private float Now() => (float)Runtime.Time.GameTime;

@@ -75,7 +75,7 @@ internal sealed class PanelWorld : IDisposable
     private static void BuildPanel(SceneType type)
     {
         PanelLayout<RecordingPanelView> layout = PanelSceneBuilder.Begin<RecordingPanelView>(type, new Vector2(400f, 300f));
-        layout.Dimmer.SceneObject.GetComponent<AppearEffectAlphaImage>()!.hideDuration = 0.2f;
+        layout.Dimmer.SceneObject.GetComponent<AppearEffectAlphaCanvas>()!.hideDuration = 0.2f;
         layout.Window.SceneObject.GetComponent<AppearEffectScale>()!.hideDuration = 0.4f;
         layout.Window.SceneObject.GetComponent<AppearEffectScale>()!.hideDelay = 0.1f;
         RectTransform title = SceneUi.Box(layout.Window, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 60f));

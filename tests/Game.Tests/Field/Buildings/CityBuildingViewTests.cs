@@ -44,7 +44,7 @@ public class CityBuildingViewTests
         Assert.Equal(coins, hall.MoneyEarned);
         Assert.Equal(coins, field.Field.Progress.Progress.LevelProgressInfo!.CityHallMoneyEarned);
         Assert.Equal(0, hall.CollectedResource[type]);
-        Assert.StartsWith("+", hall.coinsText!.Shown);
+        Assert.StartsWith("+", hall.coinsText!.text!.Value);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public class GoldMineViewTests
 
         Assert.Equal(new[] { 0, 0, 1 }, paid);
         Assert.Equal(0.2f, mine.countedCoinsToAdd, 3);
-        Assert.Equal("+1", mine.floatingCoinsText!.Shown);
+        Assert.Equal("+1", mine.floatingCoinsText!.text!.Value);
     }
 
     [Fact]

@@ -1,18 +1,22 @@
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Platform;
 using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Battle.LevelEnd;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Sound;
 
-namespace HexKeep.Game.Battle;
+namespace HexKeep.Game.Battle.LevelEnd;
 
-/// <summary>Runs on every loss of a level; only the level's first end does anything.</summary>
+/// <summary>Runs on every loss of a level: input stops and the lose panel opens.</summary>
 public sealed class LoseLevelCommand : Command
 {
+    [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
+    [Inject] public BlockInputSignal BlockInputSignal { get; set; } = null!;
     [Inject] public LevelEndLatch LevelEndLatch { get; set; } = null!;
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
 
-    // TODO(issue 27): blocking input and opening the lose panel arrive with the level-end issue; until then
-    // it only marks the run in the log.
     public override void Execute()
     {
         Log log = Runtime.RequireCurrent().Log;
@@ -24,5 +28,8 @@ public sealed class LoseLevelCommand : Command
             return;
         }
         log.Info("LoseLevelCommand execute");
+        BlockInputSignal.Dispatch(true);
+        HapticFeedback.Play(HapticPreset.Failure);
+        ScenesLoader.LoadScene(SceneType.LosePanel, null, true);
     }
 }

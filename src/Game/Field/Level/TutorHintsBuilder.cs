@@ -155,7 +155,7 @@ public static class TutorHintsBuilder
 
     private static Image BuildScreenHand(RectTransform screen, string name, MapTemplateScreenPoint point)
     {
-        RectTransform rect = SceneUi.Box(screen, name + " Hand", new Vector2(point.X, point.Y), Vector2.Zero,
+        RectTransform rect = SceneUi.Box(screen, name + " Hand", new Vector2(point.X, point.Y), new Vector2(point.OffsetX, point.OffsetY),
             new Vector2(TutorLook.ScreenHandSize, TutorLook.ScreenHandSize));
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = TutorLook.HandIcon;

@@ -25,6 +25,9 @@ public sealed class MapTemplateHelper : MapTemplatePoint
     [JsonProperty("screenHand")] public MapTemplateScreenPoint? ScreenHand;
 
     [JsonProperty("ring")] public bool Ring = true;
+
+    /// <summary>The bubble sits above the build bar instead of under the coins: for stages played while the goals bar or the split screen holds the top.</summary>
+    [JsonProperty("bubbleBottom")] public bool BubbleBottom;
     [JsonProperty("focus")] public bool Focus = true;
 
     /// <summary>The road this stage allows, from a building of the first type to one of the second.</summary>

@@ -45,6 +45,9 @@ public static class TutorHintsBuilder
         main.focusCameraOnStep = helper.Focus;
         // The camera's rig stands back from what it looks at by the offset the split screen gives it.
         main.cameraOffset = SplitScreenBuilder.CameraOffset - new Vector3(0f, FieldLook.CellHeight, 0f);
+        // A drag is framed whole: the camera looks between its two ends.
+        if (helper.DragTo is { } framed)
+            main.cameraOffset += (CellTop(framed.X, framed.Y) - cellTop) * 0.5f;
         if (helper.RoadStart is { } start && helper.RoadEnd is { } end)
         {
             main.isRoadStep = true;
@@ -52,7 +55,7 @@ public static class TutorHintsBuilder
             main.EndType = end;
         }
         if (!string.IsNullOrEmpty(helper.Text))
-            main.canvasGroup = BuildBubble(screen, name, helper.Text);
+            main.canvasGroup = BuildBubble(screen, name, helper.Text, helper.BubbleBottom);
         if (helper.Ring)
             main.objectToActivate = BuildRing(holder.Transform);
 
@@ -129,9 +132,11 @@ public static class TutorHintsBuilder
         return root;
     }
 
-    private static CanvasGroup BuildBubble(RectTransform screen, string name, string text)
+    private static CanvasGroup BuildBubble(RectTransform screen, string name, string text, bool atBottom)
     {
-        RectTransform bubble = SceneUi.Box(screen, name + " Bubble", TutorLook.BubbleAnchor, TutorLook.BubbleOffset, TutorLook.BubbleSize);
+        RectTransform bubble = atBottom
+            ? SceneUi.Box(screen, name + " Bubble", TutorLook.LowBubbleAnchor, TutorLook.LowBubbleOffset, TutorLook.BubbleSize)
+            : SceneUi.Box(screen, name + " Bubble", TutorLook.BubbleAnchor, TutorLook.BubbleOffset, TutorLook.BubbleSize);
         FillPill(bubble, text);
         CanvasGroup group = bubble.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -17,6 +17,10 @@ public static class TutorLook
     public static readonly Vector2 BubbleOffset = new(0f, -250f);
     public static readonly Vector2 BubbleSize = new(960f, 150f);
 
+    /// <summary>The low bubble stands just above the build bar.</summary>
+    public static readonly Vector2 LowBubbleAnchor = new(0.5f, 0f);
+    public static readonly Vector2 LowBubbleOffset = new(0f, 370f);
+
     /// <summary>The coin tip sits under the coin counter, which it speaks about.</summary>
     public static readonly Vector2 CoinTipOffset = new(0f, -500f);
     public static readonly Vector2 CoinTipSize = new(820f, 110f);

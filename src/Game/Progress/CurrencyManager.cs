@@ -4,6 +4,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Cells;
 
 namespace HexKeep.Game.Progress;
 
@@ -37,12 +38,16 @@ public sealed class CurrencyManager
     [Inject]
     public OnPlayerSkillAcquiredSignal OnPlayerSkillAcquiredSignal { get; set; } = null!;
 
+    [Inject]
+    public OnHexSkillAcquiredSignal OnHexSkillAcquiredSignal { get; set; } = null!;
+
     public void Init()
     {
         if (_isInited)
             return;
         _isInited = true;
         OnPlayerSkillAcquiredSignal.AddListener(CheckForActivatingSkill);
+        OnHexSkillAcquiredSignal.AddListener(CheckForActivatingHexSkill);
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
             ProgressManager.Currencies.TryAdd(type, 0);
     }
@@ -82,6 +87,16 @@ public sealed class CurrencyManager
         ProgressManager.Currencies[type] = amount;
         Save(type, saveCoinsToLevelProgress);
         OnCurrencyAmountUpdatedSignal.Dispatch(type);
+    }
+
+    /// <summary>A bought cell that drew a coin loss takes its coins, never more than the player has.</summary>
+    public void CheckForActivatingHexSkill(BasicSkillInfo skill, FieldHex hex)
+    {
+        if (skill is not InfiniteLoseCoinInfo lose)
+            return;
+        int amount = Math.Min(lose.CoinsAmount, GetAmount(CurrencyType.Coin));
+        RemoveCurrency(CurrencyType.Coin, amount);
+        // TODO(issue 28): the cell's pop-up shows the coins lost.
     }
 
     /// <summary>A coin skill pays out the moment the player takes it.</summary>

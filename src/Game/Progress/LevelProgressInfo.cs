@@ -29,7 +29,32 @@ public sealed class LevelProgressInfo
 
     public List<ResourceType> Projectiles = new();
 
-    public JObject ToJObject() => new()
+    /// <summary>Towers standing on the field; an optional key, absent from older snapshots.</summary>
+    public List<SavedTowerInfo> BuiltTowers = new();
+
+    /// <summary>Cells a hex skill opened free: replayed free and not counted toward the price. Optional key.</summary>
+    public List<SimpleVector2Int> FreeOpenedHexes = new();
+
+    public JObject ToJObject()
+    {
+        JObject o = BaseKeys();
+        // The optional keys go last and only when they hold something, so older snapshots write back as they were read.
+        if (BuiltTowers.Count > 0)
+        {
+            o["builtTowers"] = JUtils.ToJArray(BuiltTowers, t => new JObject
+            {
+                ["type"] = (int)t.Type,
+                ["x"] = t.x,
+                ["y"] = t.y,
+                ["mergeLevel"] = t.MergeLevel,
+            });
+        }
+        if (FreeOpenedHexes.Count > 0)
+            o["freeOpenedHexes"] = JUtils.ToJArray(FreeOpenedHexes, v => v.ToJObject());
+        return o;
+    }
+
+    private JObject BaseKeys() => new()
     {
         ["level"] = Level,
         ["stage"] = Stage,
@@ -66,7 +91,7 @@ public sealed class LevelProgressInfo
         }),
     };
 
-    /// <summary>Reads the sixteen keys, all required.</summary>
+    /// <summary>Reads the sixteen keys, all required, and the optional ones later versions added.</summary>
     /// <exception cref="JsonException">A key is missing or holds a value of the wrong kind.</exception>
     public static LevelProgressInfo FromJToken(JToken token)
     {
@@ -132,6 +157,25 @@ public sealed class LevelProgressInfo
                 Progress = SaveJson.Int(SaveJson.Required(goal, "progress"), "goalsProgress.progress"),
                 IsCompleted = SaveJson.Bool(SaveJson.Required(goal, "iscompleted"), "goalsProgress.iscompleted"),
             });
+        }
+        if (o.TryGetValue("builtTowers", out JToken? towers))
+        {
+            foreach (JToken item in SaveJson.Array(towers, "builtTowers"))
+            {
+                JObject tower = SaveJson.Object(item, "builtTowers");
+                info.BuiltTowers.Add(new SavedTowerInfo
+                {
+                    Type = SaveJson.Enum<TowerType>(SaveJson.Required(tower, "type"), "builtTowers.type"),
+                    x = SaveJson.Int(SaveJson.Required(tower, "x"), "builtTowers.x"),
+                    y = SaveJson.Int(SaveJson.Required(tower, "y"), "builtTowers.y"),
+                    MergeLevel = SaveJson.Int(SaveJson.Required(tower, "mergeLevel"), "builtTowers.mergeLevel"),
+                });
+            }
+        }
+        if (o.TryGetValue("freeOpenedHexes", out JToken? free))
+        {
+            foreach (JToken item in SaveJson.Array(free, "freeOpenedHexes"))
+                info.FreeOpenedHexes.Add(ReadCell(item, "freeOpenedHexes"));
         }
         return info;
     }

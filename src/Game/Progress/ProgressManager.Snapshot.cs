@@ -86,6 +86,26 @@ public sealed partial class ProgressManager
         SaveLevelProgressInfo(false);
     }
 
+    /// <summary>Replaces the towers the snapshot keeps with the ones standing now.</summary>
+    public void SaveLevelTowers(List<SavedTowerInfo> towers)
+    {
+        if (CurrentlyRestoringLevel())
+            return;
+        LevelProgressInfo info = PrepareSnapshotChange();
+        info.BuiltTowers = towers;
+        SaveLevelProgressInfo(false);
+    }
+
+    /// <summary>Records a cell a hex skill opened free.</summary>
+    public void FreeHexOpened(int x, int y)
+    {
+        LevelProgressInfo info = PrepareSnapshotChange();
+        var cell = new SimpleVector2Int(x, y);
+        if (!info.FreeOpenedHexes.Contains(cell))
+            info.FreeOpenedHexes.Add(cell);
+        SaveLevelProgressInfo(false);
+    }
+
     /// <summary>Records a road from the start building's cell to the target building's cell.</summary>
     public void RoadBuilt(SimpleVector4Int road)
     {

@@ -67,6 +67,7 @@ public static class GamePanelSceneBuilder
         // Over the side battle's half, which the window's whole width shares, so not in the safe area.
         MissionHudBuilder.Build(canvas.Transform);
         AttackHudBuilder.Build(safe);
+        TowersPanelBuilder.Build(safe);
         view.goalsButton = GoalsButton(safe);
         CanvasGroup timerGroup = BuildWaveTimer(safe);
         BarracksCounter(safe, timerGroup);

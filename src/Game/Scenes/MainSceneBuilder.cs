@@ -2,6 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Startup;
@@ -48,6 +49,7 @@ public static class MainSceneBuilder
         }
         new SceneObject("GameInput").AddComponent<GameInputView>();
         WorldFeedbackBuilder.BuildPool();
+        new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Lobby.Goals;
@@ -87,6 +88,7 @@ internal sealed class ProgressFixture : IDisposable
             OnCurrencyAmountUpdatedSignal = updated,
             SkillsManager = Skills,
             OnPlayerSkillAcquiredSignal = Skills.OnPlayerSkillAcquiredSignal,
+            OnHexSkillAcquiredSignal = new OnHexSkillAcquiredSignal(),
         };
         Progress.CurrencyManager = Currency;
         added.AddListener((type, amount) => Heard.Add($"added {type} {amount} at {Currency.GetAmount(type)}"));

@@ -38,6 +38,11 @@ public class EnemyBaseView : View, IEnemy
     public const float DamageFlashSeconds = 0.3f;
 
     private readonly Action _delayedAttack;
+
+    // The hit flash's tween reads and writes through these, made once: units are hit all the time.
+    private readonly Func<Color> _getFlashColor;
+    private readonly Action<Color> _setFlashColor;
+    private Material? _flashMaterial;
     private Tween? _damageTween;
     private bool _isSubscribed;
     private ITowerTarget? _blowTower;
@@ -46,6 +51,12 @@ public class EnemyBaseView : View, IEnemy
     public EnemyBaseView()
     {
         _delayedAttack = DelayedAttack;
+        _getFlashColor = () => _flashMaterial?.Color ?? OriginalColor;
+        _setFlashColor = c =>
+        {
+            if (_flashMaterial is not null)
+                _flashMaterial.Color = c;
+        };
     }
 
     [Inject] public HexManager HexManager { get; set; } = null!;
@@ -171,9 +182,9 @@ public class EnemyBaseView : View, IEnemy
         _damageTween?.Kill();
         if (meshRenderer is not null)
         {
-            Material material = meshRenderer.Material;
-            material.Color = EnemyLook.Damaged;
-            _damageTween = TweenManager.For(Runtime).To(() => material.Color, c => material.Color = c, OriginalColor, DamageFlashSeconds)
+            _flashMaterial = meshRenderer.Material;
+            _flashMaterial.Color = EnemyLook.Damaged;
+            _damageTween = TweenManager.For(Runtime).To(_getFlashColor, _setFlashColor, OriginalColor, DamageFlashSeconds)
                 .SetId(DamageTweenId)
                 .SetLink(SceneObject);
         }

@@ -1,6 +1,7 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Hud;
@@ -192,6 +193,8 @@ public sealed class MainContext : Context
         binder.Bind<SpawnResourceObjectSignal>().ToSingleton();
         binder.Bind<OnTowerBuildedSignal>().ToSingleton();
         binder.Bind<OnTowerDestroyedSignal>().ToSingleton();
+        binder.Bind<TowerShootSignal>().ToSingleton();
+        binder.Bind<OnHexSkillAcquiredSignal>().ToSingleton();
         binder.Bind<SpawnEnemySignal>().ToSingleton();
         binder.Bind<OnEnemyDeadSignal>().ToSingleton();
         binder.Bind<EnemyBarrackDiedSignal>().ToSingleton();
@@ -233,6 +236,20 @@ public sealed class MainContext : Context
         binder.Bind<DestroyerEnemyView>().To<DestroyerEnemyMediator>();
         binder.Bind<FlyerEnemyView>().To<FlyerEnemyMediator>();
         binder.Bind<InvisibleEnemyView>().To<InvisibleEnemyMediator>();
+        binder.Bind<TowerView>().To<TowerMediator>();
+        binder.Bind<AngleAttackTowerView>().To<AngleAttackTowerMediator>();
+        binder.Bind<FlamethrowerTowerView>().To<FlamethrowerTowerMediator>();
+        binder.Bind<FreezerTowerView>().To<FreezerTowerMediator>();
+        binder.Bind<IonBeamTowerView>().To<IonBeamTowerMediator>();
+        binder.Bind<OverHeatTowerView>().To<OverHeatTowerMediator>();
+        binder.Bind<BaseTowerView>().To<BaseTowerMediator>();
+        binder.Bind<BulletsSpawnerView>().To<BulletsSpawnerMediator>();
+        binder.Bind<BulletView>().To<BulletMediator>();
+        binder.Bind<TeslaBulletView>().To<TeslaBulletMediator>();
+        binder.Bind<MortarBulletView>().To<MortarBulletMediator>();
+        binder.Bind<BulletClasterView>().To<BulletClasterMediator>();
+        binder.Bind<TowersPanelView>().To<TowersPanelMediator>();
+        binder.Bind<TowerSlotView>().To<TowerSlotMediator>();
         binder.Bind<EnemyBarracksView>().To<Battle.Barracks.EnemyBaseMediator>();
         binder.Bind<EnemySpawnerView>().To<EnemySpawnerMediator>();
         binder.Bind<PointerSpawnerView>().To<PointerSpawnerMediator>();

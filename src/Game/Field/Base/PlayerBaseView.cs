@@ -8,6 +8,7 @@ using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
@@ -64,6 +65,10 @@ public sealed class PlayerBaseView : View
     [Inject] public PlayLevelUpEffectSignal PlayLevelUpEffectSignal { get; set; } = null!;
     [Inject] public ShakeCameraSignal ShakeCameraSignal { get; set; } = null!;
     [Inject] public PlayerBaseDestroyedSignal PlayerBaseDestroyedSignal { get; set; } = null!;
+    [Inject] public OnHexSkillAcquiredSignal OnHexSkillAcquiredSignal { get; set; } = null!;
+
+    /// <summary>The base's own gun, made when the auto-shoot skill is first taken.</summary>
+    public BaseTowerView? baseTowerView { get; private set; }
 
     public FieldHex? FieldHex { get; private set; }
 
@@ -113,7 +118,7 @@ public sealed class PlayerBaseView : View
         Listen(OnPlayerSkillAcquiredSignal, OnPlayerSkillAcquired);
         Listen(ReviveSignal, RevivePlayerBase);
         Listen(PlayLevelUpEffectSignal, PlayLevelUpEffect);
-        // TODO(issue 26): the hex-skill heal (an InfiniteRestoreBaseHpInfo rolled on a bought cell) once its signal exists.
+        Listen(OnHexSkillAcquiredSignal, OnHexSkillAcquired);
         // TODO(issue 25): OnEnemyDead hears the spawner's death signal once it exists.
         ProcessBaseUpgraded();
     }
@@ -262,7 +267,31 @@ public sealed class PlayerBaseView : View
             if (FirstOfAllSkills<BaseShieldInfo>() is { } shield)
                 TurnShieldOn(shield);
         }
-        // TODO(issue 26): BaseAutoShootInfo switches on the base's gun once towers exist.
+        else if (type == typeof(BaseAutoShootInfo))
+        {
+            if (FirstOfAllSkills<BaseAutoShootInfo>() is { } shoot && FieldHex is not null)
+                SwitchGunOn(shoot, FieldHex);
+        }
+    }
+
+    // A bought cell that drew a heal mends the base.
+    private void OnHexSkillAcquired(BasicSkillInfo skill, FieldHex hex)
+    {
+        if (skill is InfiniteRestoreBaseHpInfo restore)
+            RestoreHp(restore.RestorePercent);
+        // TODO(issue 28): the cell's pop-up shows the percent healed.
+    }
+
+    private void SwitchGunOn(BaseAutoShootInfo shoot, FieldHex hex)
+    {
+        if (!baseTowerView.IsAlive())
+        {
+            baseTowerView = TowerTemplates.CreateBaseGun();
+            baseTowerView.Transform.SetParent(Transform, worldPositionStays: false);
+            baseTowerView.Transform.LocalPosition = new Vector3(0f, TowerLook.BaseGunHeight, 0f);
+            baseTowerView.SceneObject.SetActive(true);
+        }
+        baseTowerView!.Init(shoot, hex);
     }
 
     private T? FirstOfAllSkills<T>() where T : BasicSkillInfo

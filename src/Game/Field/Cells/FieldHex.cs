@@ -6,6 +6,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Missions.Attack;
 
@@ -69,6 +70,16 @@ public sealed class FieldHex : View
 
     public BuildingView? buildingView { get; private set; }
 
+    /// <summary>The tower standing on the cell, set when it starts; its build link is <see cref="buildedTowerView"/>.</summary>
+    public Behaviour? towerView { get; private set; }
+
+    /// <summary>The hex skill drawn when the cell was bought, or none.</summary>
+    public BasicSkillInfo? AcquiredSkill { get; set; }
+
+
+    /// <summary>The look the cell shows while a tower is dragged; none when not highlighted.</summary>
+    public HexHighlight Highlight { get; private set; }
+
     public int CoordinatesX { get; private set; }
     public int CoordinatesY { get; private set; }
 
@@ -81,8 +92,10 @@ public sealed class FieldHex : View
 
     public Behaviour? CurrentTower => HasBuildedTower ? buildedTowerView : null;
 
+    // A cell that holds a building is not free either: a tower there would stand inside it.
     public bool IsFreeForBuildingTower =>
-        spawnHexType == HexType.Empty && !HasBuildedTower && HexVisibilityState == HexVisibilityState.Purchased;
+        spawnHexType == HexType.Empty && !HasBuildedTower && HexVisibilityState == HexVisibilityState.Purchased
+        && !IsLockedHex && BuildingView is null;
 
     public bool IsShownToPlayer => HexVisibilityState != HexVisibilityState.Closed;
 
@@ -247,22 +260,68 @@ public sealed class FieldHex : View
         _hexManager?.Grid?.SetTower(this, null);
     }
 
+    /// <summary>Draws a hex skill for the cell, stores it and tells the field; none when the list is empty.</summary>
+    public BasicSkillInfo? AcquireRandomSkill()
+    {
+        if (_hexManager is null)
+            return null;
+        Battle.Skills.SkillsManager skills = _hexManager.SkillsManager;
+        BalanceConfig balance = _hexManager.Config.BalanceConfig;
+        List<BasicSkillInfo> pool = balance.HexSkills;
+        if (skills.NegativeHexCooldown > 0)
+        {
+            pool = pool.FindAll(s => s.Positive);
+            skills.NegativeHexCooldown--;
+        }
+        if (pool.Count == 0)
+            return null;
+        BasicSkillInfo skill = skills.GetWeightedRandomSkill(pool);
+        AcquiredSkill = skill;
+        if (!skill.Positive)
+            skills.NegativeHexCooldown = balance.NegativeHexCooldown;
+        _hexManager.OnHexSkillAcquiredSignal.Dispatch(skill, this);
+        return skill;
+    }
+
+    /// <summary>Called by a tower when it starts; on the attack level the cell counts as the enemy's.</summary>
+    public void RegisterTower(Behaviour tower)
+    {
+        towerView = tower;
+        if (AttackManager is { IsAttackLevel: true })
+            SetEnemyPurchased();
+    }
+
     /// <summary>
-    /// Marks the cell as a place the player may use now (a road's end, a tower's spot); off
-    /// turns it green again. The highlight effect from the pool joins with tower building.
+    /// Called by a dying tower: the cell and its neighbours are sold, unless the tower is the old
+    /// one of a merge, whose successor takes the cell over.
     /// </summary>
-    // TODO(issue 26): the highlight effect from the effect pool and the merge effect.
+    public void OnTowerDestroyed(Behaviour tower, bool isMerging)
+    {
+        if (towerView == tower)
+            towerView = null;
+        if (buildedTowerView == tower)
+            buildedTowerView = null;
+        if (!isMerging)
+            SellSelfAndNeighbours();
+    }
+
+    /// <summary>Shows (or clears) the look of a cell offered to a dragged tower or a road's end.</summary>
+    // TODO(issue 28): the pooled highlight effect and the merge marker join with the effect pool's templates.
     public void HighLight(bool status, bool isBlocked, bool isForMerging)
     {
+        if (status)
+        {
+            Highlight = isForMerging ? HexHighlight.Merge : isBlocked ? HexHighlight.Blocked : HexHighlight.Build;
+            if (MeshRenderer is not null)
+                MeshRenderer.Material.Color = isForMerging ? FieldLook.MergeCell : isBlocked ? FieldLook.BlockedCell : FieldLook.HighlightedCell;
+        }
+        else
+        {
+            Highlight = HexHighlight.None;
+            SetStateColor();
+        }
         IsHighlightedForBuilding = status && !isBlocked;
         IsHighlightedForMerging = status && isForMerging;
-        if (MeshRenderer is not null)
-        {
-            if (status)
-                MeshRenderer.Material.Color = isForMerging ? FieldLook.MergeCell : isBlocked ? FieldLook.BlockedCell : FieldLook.HighlightedCell;
-            else
-                SetStateColor();
-        }
         OnVisibilityStateChangedSignal.Dispatch(true);
     }
 
@@ -273,8 +332,9 @@ public sealed class FieldHex : View
         SellSelfAndNeighbours();
     }
 
-    // Selling never touches the saved list of bought cells, and keeps each cell's price.
-    private void SellSelfAndNeighbours()
+    /// <summary>The cell, then each neighbour, goes back on sale unless a building or tower still stands there.</summary>
+    /// <remarks>Selling never touches the saved list of bought cells, and keeps each cell's price.</remarks>
+    public void SellSelfAndNeighbours()
     {
         spawnHexType = HexType.Empty;
         SellIfEmpty(this);
@@ -287,7 +347,8 @@ public sealed class FieldHex : View
 
     private static void SellIfEmpty(FieldHex hex)
     {
-        if (hex.BuildingView is not null || hex.HasBuildedTower)
+        if (hex.HexVisibilityState != HexVisibilityState.Purchased || hex.BuildingView is not null || hex.HasBuildedTower
+            || hex.towerView.IsAlive() || hex.spawnHexType != HexType.Empty)
             return;
         hex.priceLabel?.SetActive(true);
         hex.SetVisibilityState(HexVisibilityState.CanBePurchased);

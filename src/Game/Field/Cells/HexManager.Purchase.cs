@@ -77,6 +77,7 @@ public sealed partial class HexManager
     public void BuyHex(FieldHex hex, bool free, bool isEnemy = false)
     {
         var toOpen = new List<FieldHex> { hex };
+        List<FieldHex>? freeExtra = null;
         BuildingView? building = hex.BuildingView;
         TrackPurchaseFunnel(hex, building);
         if (building is not null && building.BuildingType == BuildingType.Portal)
@@ -94,6 +95,15 @@ public sealed partial class HexManager
             DevicePlatform.Current.Haptics.Play(HapticPreset.Selection);
             CurrencyManager.RemoveCurrency(CurrencyType.Coin, hex.Price);
             ProgressManager.HexBought(hex.CoordinatesX, hex.CoordinatesY);
+            freeExtra = RollHexSkill(hex);
+            if (freeExtra is not null)
+            {
+                for (int i = 0; i < freeExtra.Count; i++)
+                {
+                    toOpen.Add(freeExtra[i]);
+                    ProgressManager.FreeHexOpened(freeExtra[i].CoordinatesX, freeExtra[i].CoordinatesY);
+                }
+            }
             TutorManager tutor = TutorManager;
             if (ProgressManager.IsTutorLevel() && IsMainTutorialRunning(tutor) && tutor.CurrentStageInfo.StageNum == 3)
                 tutor.CompleteStage(3);

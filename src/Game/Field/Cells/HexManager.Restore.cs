@@ -171,10 +171,13 @@ public sealed partial class HexManager
         if (!ReferenceEquals(hexes, AllHexes))
             yield break;
         RestoreBoughtHexes();
+        RestoreFreeOpenedHexes();
         RestoreBoughtRoads();
         RestoreBoughtUpgrades();
         RestoreCityHallEarnedMoney();
         RestoreCollectedResources();
         FinishRestoring();
+        // After the replay, so the towers' own saves are not taken for the replay's.
+        RestoreTowers();
     }
 }

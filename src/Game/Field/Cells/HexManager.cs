@@ -5,6 +5,9 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Skills;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -54,10 +57,19 @@ public sealed partial class HexManager
     [Inject] public OnTouchEndSignal OnTouchEndSignal { get; set; } = null!;
     [Inject] public SwitchSplitCamerasSignal SwitchSplitCamerasSignal { get; set; } = null!;
     [Inject] public OpenMissionSignal OpenMissionSignal { get; set; } = null!;
+    [Inject] public TowersManager TowersManager { get; set; } = null!;
+    [Inject] public SkillsManager SkillsManager { get; set; } = null!;
+    [Inject] public OnTowerBuildedSignal OnTowerBuildedSignal { get; set; } = null!;
+    [Inject] public OnPlayerSkillAcquiredSignal OnPlayerSkillAcquiredSignal { get; set; } = null!;
+    [Inject] public OnHexSkillAcquiredSignal OnHexSkillAcquiredSignal { get; set; } = null!;
+    [Inject] public SpawnEnemySignal SpawnEnemySignal { get; set; } = null!;
 
     public List<FieldHex> AllHexes { get; private set; } = new();
 
     public List<BuildingView> AllBuildings { get; private set; } = new();
+
+    /// <summary>The towers on the map; a tower adds itself when its object becomes active and leaves when it dies.</summary>
+    public List<Behaviour> AllTowers { get; private set; } = new();
 
     public FieldHex? BaseHex { get; private set; }
 
@@ -84,6 +96,9 @@ public sealed partial class HexManager
     {
         EnemyBarrackDiedSignal.AddListener(OnEnemyBaseDestroyed);
         OnTouchEndSignal.AddListener(CheckForBuyingHex);
+        OnTowerBuildedSignal.AddListener(OnTowerBuilded);
+        OnPlayerSkillAcquiredSignal.AddListener(CheckAndUpdateHexesIfNeededBySkills);
+        OnHexSkillAcquiredSignal.AddListener(ProcessHexSkillAcquired);
         ProgressManager.CurrentlyRestoringLevel = () => CurrentlyRestoringLevel;
     }
 
@@ -92,6 +107,7 @@ public sealed partial class HexManager
         _hexesByCoordinats.Clear();
         AllHexes = new List<FieldHex>();
         AllBuildings = new List<BuildingView>();
+        AllTowers = new List<Behaviour>();
         BaseHex = null;
         _grid = null;
         _distances.Clear();
@@ -228,11 +244,19 @@ public sealed partial class HexManager
         AttackManager?.OnBuildingDestroyed();
     }
 
+    /// <summary>Drops a dead tower; the attack level counts what is left of the attacked map.</summary>
+    public void OnTowerDestroyed(Behaviour tower)
+    {
+        AllTowers.Remove(tower);
+        AttackManager?.OnBuildingDestroyed();
+    }
+
     /// <summary>The price of the next purchase; cells truncate it and keep their own floor.</summary>
     public float GetPriceHex()
     {
         BalanceConfig balance = Balance;
-        return balance.StartPriceForHex + BoughtHexesCount * balance.IncreasingPriceOfHex;
+        float price = balance.StartPriceForHex + BoughtHexesCount * balance.IncreasingPriceOfHex;
+        return SkillsManager.ModifyValueBySkillsIfPossible(price, typeof(HexUnlockDiscountInfo));
     }
 
     /// <summary>

@@ -31,7 +31,8 @@ internal sealed class EnemyFixture : IDisposable
     private readonly string? _dataCopy;
 
     /// <param name="textFiles">Data files to add to (or replace in) a copy of the shipped data, by asset path such as "Text/waves" (no extension).</param>
-    public EnemyFixture(string[] layout, Dictionary<string, string>? textFiles = null)
+    /// <param name="beforeMap">Runs before the map is built, for a test that starts from saved progress.</param>
+    public EnemyFixture(string[] layout, Dictionary<string, string>? textFiles = null, Action<FieldFixture>? beforeMap = null)
     {
         if (textFiles is not null)
         {
@@ -75,6 +76,7 @@ internal sealed class EnemyFixture : IDisposable
         Field.Hex.AttackManager = Attack;
         Field.Hex.Init();
         Field.Paths.EnemiesManager = Enemies;
+        beforeMap?.Invoke(Field);
         Field.BuildMap(layout);
         DamagePlayerBase.AddListener(BaseDamage.Add);
         Win.AddListener(() => Wins++);
@@ -195,7 +197,7 @@ internal sealed class EnemyFixture : IDisposable
 
     public EnemiesManager Enemies { get; } = new();
 
-    public TowersManager Towers { get; } = new();
+    public TowersManager Towers => Field.Towers;
 
     public CommonOptions Options { get; }
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
@@ -51,15 +52,22 @@ internal sealed class FieldFixture : IDisposable
             .Bind(Goals)
             .Bind(new EnemiesManager())
             .Bind(new AnalyticsManager())
+            .Bind(Progress.Skills)
+            .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal)
+            .Bind(Progress.Currency.OnHexSkillAcquiredSignal)
             .Bind(Progress.Currency.OnCurrencyAmountUpdatedSignal);
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
         // The field never starts the shop tutorial, the one user of the items.
         Tutor = Bindings.Inject(new TutorManager { ItemsManager = new ItemsManager() });
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
+        Towers = new TowersManager();
+        Bindings.Bind(Towers);
         Hex = Bindings.Inject(new HexManager());
         Hex.Init();
         Bindings.Bind(Hex);
+        Bindings.Inject(Towers);
+        Towers.Init();
         Paths = Bindings.Inject(new PathfindingManager());
         // Only what the field's tests reach of the attack manager; its enemies belong to other fixtures.
         Attack.HexManager = Hex;
@@ -146,6 +154,8 @@ internal sealed class FieldFixture : IDisposable
 
     public HexManager Hex { get; }
 
+    public TowersManager Towers { get; }
+
     public TutorManager Tutor { get; }
 
     public PathfindingManager Paths { get; }
@@ -225,6 +235,7 @@ internal sealed class FieldFixture : IDisposable
             playerBase.PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal();
             playerBase.ShakeCameraSignal = new ShakeCameraSignal();
             playerBase.PlayerBaseDestroyedSignal = BaseDestroyed;
+            playerBase.OnHexSkillAcquiredSignal = Progress.Currency.OnHexSkillAcquiredSignal;
         }
         var spawners = new List<ResourcesSpawnerView>();
         map.GetComponentsInChildren(spawners, includeInactive: true);

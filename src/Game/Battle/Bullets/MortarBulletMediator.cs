@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Battle.Bullets;
+
+/// <summary>Pairs with <see cref="MortarBulletView"/>, which does its own work.</summary>
+public sealed class MortarBulletMediator : BulletMediator
+{
+}

@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Battle.Towers;
+
+/// <summary>Pairs with <see cref="FreezerTowerView"/>, which does its own work.</summary>
+public sealed class FreezerTowerMediator : Mediator
+{
+}

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Battle.Hud;
+using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Buildings;
@@ -48,9 +49,17 @@ public class TutorialFlowTests
                 Settle(world);
                 Assert.Equal("Main 2 Started", Stage(tutor));
 
-                // TODO(issue 26): the build bar's tap completes this stage and the tower drop waits on its cell; until
-                // the build bar lands the stage is completed here, as its tap would.
-                tutor.CompleteStage(2);
+                FieldHex towerCell = hexes.GetHex(3, 5)!;
+                Vector2 slot = SlotCentre(world, 0);
+                FieldHex wrongCell = hexes.GetHex(2, 6)!;
+                world.Drag(slot, world.ScreenPointOf(wrongCell) - slot);   // picked, then dropped where the stage does not build
+                world.StepFrames(2);
+                Assert.Equal("Main 2 Started", Stage(tutor));
+                Assert.Null(wrongCell.buildedTowerView);
+                world.Drag(slot, world.ScreenPointOf(towerCell) - slot);
+                world.StepFrames(2);
+                Assert.Equal("Main 3 Started", Stage(tutor));
+                Assert.NotNull(towerCell.buildedTowerView);
                 Settle(world);
                 world.Tap(village.Hex!);
                 Settle(world);
@@ -79,6 +88,11 @@ public class TutorialFlowTests
                 FieldHex free = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
                 world.Tap(free);
                 Assert.Equal(HexVisibilityState.Purchased, free.HexVisibilityState);
+                // ... and a tower may stand on any cell that takes one, though the record reads main stage 7.
+                FieldHex secondTower = hexes.GetHex(2, 6)!;
+                world.Drag(slot, world.ScreenPointOf(secondTower) - slot);
+                world.StepFrames(2);
+                Assert.NotNull(secondTower.buildedTowerView);
 
                 // Before the lobby opens, the win goes straight on to the next level.
                 world.Get<WinLevelSignal>().Dispatch();
@@ -160,8 +174,11 @@ public class TutorialFlowTests
         Assert.True(world.Get<ProgressManager>().ShownPortalTutor);
         Assert.Equal("Portal 1 Started", Stage(tutor));
         Assert.Equal(HexVisibilityState.Purchased, other.HexVisibilityState);
-        Assert.True(tutor.CanDropTowerOn(hexes.GetHex(3, 5)!));
-        Assert.True(tutor.CanDropTowerOn(other));
+        FieldHex towerCell = hexes.GetHex(2, 6)!;
+        Vector2 slot = SlotCentre(world, 0);
+        world.Drag(slot, world.ScreenPointOf(towerCell) - slot);
+        world.StepFrames(2);
+        Assert.NotNull(towerCell.buildedTowerView);
         List<string> funnel = world.Get<ProgressManager>().TrackedFunnelEvents;
         Assert.Equal(new[]
         {
@@ -184,6 +201,12 @@ public class TutorialFlowTests
 
     // The camera glides to each stage's hint; taps wait for it to stop.
     private static void Settle(GameWorld world) => world.StepSeconds(1.5f);
+
+    private static Vector2 SlotCentre(GameWorld world, int index)
+    {
+        TowersPanelView panel = world.Scenes.FindObjectOfType<TowersPanelView>()!;
+        return InterfaceTapFlowTests.Centre(world, (Engine.UI.RectTransform)panel.slots[index].Transform);
+    }
 
     private static BuildingView Building(HexManager hexes, BuildingType type) => hexes.AllBuildings.First(b => b.BuildingType == type);
 

@@ -266,6 +266,7 @@ public sealed class MainContext : Context
         binder.Bind<TutorStepCompleterView>().To<TutorStepCompleterMediator>();
         binder.Bind<SkipTutorialButtonView>().To<SkipTutorialButtonMediator>();
         binder.Bind<TutorTipsView>().To<TutorTipsMediator>();
+        binder.Bind<TowerBuildingTutorHelperView>().To<TowerBuildingTutorHelperMediator>();
         binder.Bind<MergeTowerTutorialPanelView>().To<MergeTowerTutorialPanelMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();

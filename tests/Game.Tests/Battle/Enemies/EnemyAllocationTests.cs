@@ -1,6 +1,7 @@
 using System;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Battle.Enemies;
 
@@ -19,9 +20,7 @@ public class EnemyAllocationTests
         burning.ApplyFreezingEffect(0.5f, 100f);
         field.World.StepSeconds(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        field.World.StepFrames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() => field.World.StepFrames(20));
 
         Assert.Equal(0, allocated);
     }

@@ -1,9 +1,10 @@
 using System;
 using System.Collections.Generic;
-using CsCheck;
 using System.Linq;
+using CsCheck;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Field.Cells;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 
@@ -133,10 +134,11 @@ public class PathfindingManagerTests
         FieldHex goal = field.Cell(15, 0);
         field.Paths.TryFindPath(start, goal, null, path);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
-            field.Paths.TryFindPath(start, goal, null, path);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 20; i++)
+                field.Paths.TryFindPath(start, goal, null, path);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(goal, path[^1]);

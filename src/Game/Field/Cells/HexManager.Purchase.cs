@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
@@ -65,9 +67,12 @@ public sealed partial class HexManager
             return;
         }
         // The portal tutorial points at the portal; a cell bought meanwhile would spend its coins.
+        // It holds only while its road can be drawn: a portal bought before the kennel, or before the
+        // ground between them, would otherwise lock every purchase of the level for good.
         if (ProgressManager.IsTutorLevel() && ProgressManager.ShownMainTutor && !ProgressManager.ShownPortalTutor
             && tutor.CurrentStageInfo.TutorType == TutorStageInfo.Type.Portal
-            && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+            && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started
+            && CanDrawRoadToPortal())
             return;
         BuyHex(hex, false);
         InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
@@ -142,6 +147,40 @@ public sealed partial class HexManager
             if (AllHexes[i].HexVisibilityState == HexVisibilityState.CanBePurchased)
                 AllHexes[i].UpdatePrice(price, 0);
         }
+    }
+
+    /// <summary>A bought kennel or arrow works stands in a straight line of bought cells from a bought portal.</summary>
+    public bool CanDrawRoadToPortal()
+    {
+        for (int p = 0; p < AllBuildings.Count; p++)
+        {
+            BuildingView portal = AllBuildings[p];
+            if (portal.BuildingType != BuildingType.Portal || !IsBought(portal))
+                continue;
+            for (int i = 0; i < AllBuildings.Count; i++)
+            {
+                BuildingView source = AllBuildings[i];
+                if ((source.BuildingType == BuildingType.Kennel || source.BuildingType == BuildingType.Arrowry)
+                    && IsBought(source) && IsGroundBought(source.Transform.Position, portal.Transform.Position))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsBought(BuildingView building) =>
+        building.Hex is { } cell && cell.HexVisibilityState == HexVisibilityState.Purchased;
+
+    private bool IsGroundBought(Vector3 from, Vector3 to)
+    {
+        const int samples = 16;
+        for (int i = 0; i <= samples; i++)
+        {
+            SimpleVector2Int at = HexMapView.WorldToCoordinates(Vector3.Lerp(from, to, i / (float)samples));
+            if (GetHex(at.x, at.y) is not { HexVisibilityState: HexVisibilityState.Purchased })
+                return false;
+        }
+        return true;
     }
 
     // Funnel steps are sent once per installation, so free purchases may run through here too.

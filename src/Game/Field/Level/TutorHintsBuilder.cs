@@ -48,6 +48,9 @@ public static class TutorHintsBuilder
         // A drag is framed whole: the camera looks between its two ends.
         if (helper.DragTo is { } framed)
             main.cameraOffset += (CellTop(framed.X, framed.Y) - cellTop) * 0.5f;
+        // A low bubble covers the lower middle of the screen: the camera lifts the hint above it.
+        if (helper.BubbleBottom)
+            main.cameraOffset += TutorLook.LowBubbleCameraShift;
         if (helper.RoadStart is { } start && helper.RoadEnd is { } end)
         {
             main.isRoadStep = true;

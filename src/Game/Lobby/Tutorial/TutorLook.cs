@@ -17,9 +17,12 @@ public static class TutorLook
     public static readonly Vector2 BubbleOffset = new(0f, -250f);
     public static readonly Vector2 BubbleSize = new(960f, 150f);
 
-    /// <summary>The low bubble stands just above the build bar.</summary>
+    /// <summary>The low bubble stands above the build bar and the booster button beside it.</summary>
     public static readonly Vector2 LowBubbleAnchor = new(0.5f, 0f);
-    public static readonly Vector2 LowBubbleOffset = new(0f, 370f);
+    public static readonly Vector2 LowBubbleOffset = new(0f, 640f);
+
+    /// <summary>World units the camera looks lower by for a hint with a low bubble, so the hint shows above it.</summary>
+    public static readonly Vector3 LowBubbleCameraShift = new(0f, 0f, -2f);
 
     /// <summary>The coin tip sits under the coin counter, which it speaks about.</summary>
     public static readonly Vector2 CoinTipOffset = new(0f, -500f);

@@ -32,6 +32,7 @@ public static class Program
     {
         [BackendTestScene.Name] = BackendTestScene.Build,
         [GamePanelPreviewScene.Name] = GamePanelPreviewScene.Build,
+        [LevelUpPreviewScene.Name] = LevelUpPreviewScene.Build,
         [UiTestScene.Name] = UiTestScene.Build,
     };
 

@@ -115,6 +115,21 @@ public sealed class GameWorld : IDisposable
 
     public List<string> TakeErrors() => World.TakeErrors();
 
+    /// <summary>
+    /// When the lobby is shown (a level past its unlock, with the lobby due), presses Play, as a
+    /// player does, and steps until the level is built; false when there was no lobby.
+    /// </summary>
+    public bool PlayFromLobby(float maxSeconds = 5f)
+    {
+        Game.Lobby.Pages.LobbyPanelView? lobby = Scenes.FindObjectOfType<Game.Lobby.Pages.LobbyPanelView>();
+        if (!lobby.IsAlive() || !lobby!.homeButton.IsAlive())
+            return false;
+        lobby.homeButton!.HomeButtonPressedSignal.Dispatch();
+        lobby.homeButton.HomeButtonReleasedSignal.Dispatch();
+        StepUntil(() => Scenes.FindObjectOfType<Game.Field.Level.LevelBuilderView>()?.Map.IsAlive() == true, maxSeconds);
+        return true;
+    }
+
     /// <summary>Where the top of the cell shows in the window, in screen pixels.</summary>
     public Vector2 ScreenPointOf(FieldHex cell)
     {

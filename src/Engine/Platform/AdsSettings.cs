@@ -9,4 +9,10 @@ public sealed class AdsSettings
 
     /// <summary>Whether an available rewarded video is watched to the end.</summary>
     public bool DoRewardedVideosSucceed { get; set; } = true;
+
+    /// <summary>
+    /// While set, a rewarded video stays "on screen" until <see cref="Advertising.FinishHeldRewardedVideos"/>,
+    /// as a real one would for its length, so a test can act while it plays.
+    /// </summary>
+    public bool HoldRewardedVideos { get; set; }
 }

@@ -96,7 +96,7 @@ public sealed class CurrencyManager
             return;
         int amount = Math.Min(lose.CoinsAmount, GetAmount(CurrencyType.Coin));
         RemoveCurrency(CurrencyType.Coin, amount);
-        // TODO(issue 28): the cell's pop-up shows the coins lost.
+        HexSkillFxsPool.TryShow(lose, lose.CoinsAmount, hex);
     }
 
     /// <summary>A coin skill pays out the moment the player takes it.</summary>

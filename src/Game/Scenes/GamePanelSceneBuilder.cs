@@ -76,6 +76,7 @@ public static class GamePanelSceneBuilder
         StartHint(safe);
         BaseIndicator(canvas.Transform);
         TowerIndicators(canvas.Transform);
+        BattleGrowthHudBuilder.Build(safe);
         canvasObject.SetActive(true);
     }
 

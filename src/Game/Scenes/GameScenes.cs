@@ -32,8 +32,13 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(nameof(SceneType.LosePanel), LosePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(nameof(SceneType.PausePanel), PausePanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(LevelUpPanelBuilder.SceneName, LevelUpPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(MergeTowersTutorialPanelBuilder.SceneName, MergeTowersTutorialPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
+        runtime.Scenes.RegisterBuilder(UpgradeLobbyPanelBuilder.SceneName, UpgradeLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ShopLobbyPanelBuilder.SceneName, ShopLobbyPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(IdleRewardPanelBuilder.SceneName, IdleRewardPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(ChestReceivePanelBuilder.SceneName, ChestReceivePanelBuilder.Build);
     }
 }

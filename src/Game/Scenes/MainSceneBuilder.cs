@@ -51,11 +51,14 @@ public static class MainSceneBuilder
         WorldFeedbackBuilder.BuildPool();
         new SceneObject("BulletsSpawner").AddComponent<BulletsSpawnerView>();
         AddDebugConsole();
+        SkillEffectsBuilder.Build();
 
         // Switched on by the enabler, once the context has bound everything the builder injects.
         var levelBuilder = new SceneObject("LevelBuilder");
         levelBuilder.SetActive(false);
-        levelBuilder.AddComponent<LevelBuilderView>();
+        LevelBuilderView builderView = levelBuilder.AddComponent<LevelBuilderView>();
+        // Switched off until the level builder finds the lobby due.
+        builderView.lobby = LobbyPanelBuilder.Build().SceneObject;
         enabler.objects.Add(levelBuilder);
 
         // The spawner listens before the first barracks can send a unit: both wake with the builder.

@@ -24,6 +24,24 @@ public class DevicePlatformTests
         Assert.Equal(available, ads.IsRewardedVideoAvailable("ad_rewarded_coins_icon"));
     }
 
+    [Fact]
+    public void HeldRewardedVideo_AnswersOnlyWhenFinished_WithTheOutcomeOfThatMoment()
+    {
+        using var world = TestWorld.Create();
+        Advertising ads = DevicePlatform.For(world.Runtime).Ads;
+        ads.Settings.HoldRewardedVideos = true;
+        var results = new List<RewardedVideoResult>();
+
+        ads.ShowRewardedVideo("ad_rewarded_time_speed_up", results.Add);
+        Assert.Empty(results);
+        Assert.Equal(1, ads.HeldRewardedVideos);
+        ads.Settings.DoRewardedVideosSucceed = false;
+        ads.FinishHeldRewardedVideos();
+
+        Assert.Equal(new[] { RewardedVideoResult.Failed }, results);
+        Assert.Equal(0, ads.HeldRewardedVideos);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

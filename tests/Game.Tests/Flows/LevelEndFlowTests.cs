@@ -19,6 +19,9 @@ public class LevelEndFlowTests
 
         w.Click(w.View<LosePanelView>(SceneType.LosePanel).noThanksButton);
         w.World.StepSeconds(3f);
+        // Leaving the lose panel shows the lobby; Play replays the level.
+        Assert.True(HexKeep.Engine.Core.AliveExtensions.IsAlive(w.World.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>()));
+        LevelEndWorld.PlayFromLobby(w.World);
 
         Assert.False(w.IsOpen(SceneType.LosePanel));
         Assert.True(w.IsOpen(SceneType.GamePanel));

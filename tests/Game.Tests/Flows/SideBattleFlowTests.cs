@@ -20,6 +20,10 @@ public class SideBattleFlowTests
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "LEVELS_INFO.json"), "{\"level\": 1, \"stage\": 1, \"stageLabel\": 1}");
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "FIRST_LAUNCH_INFO.json"), "{\"firstLaunchCompleted\": true}");
         using GameWorld world = GameWorld.Start(saves);
+        // Past the lobby's unlock: the level waits for Play.
+        Assert.True(world.StepUntil(() => HexKeep.Engine.Core.AliveExtensions.IsAlive(world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>())));
+        world.StepSeconds(1f);
+        Assert.True(world.PlayFromLobby());
         Assert.True(world.StepUntil(() => MainContextRoot.Instance?.Context is not null && world.Hexes.GetHex(1, 2)?.BuildingView is not null));
         MissionsManager missions = world.Get<MissionsManager>();
         world.StepSeconds(1f);

@@ -106,6 +106,9 @@ public class TutorialFlowTests
             }
             using (GameWorld third = GameWorld.StartLevel(saves))
             {
+                // The lobby is open by now: its Play starts the level.
+                third.Get<LevelStartedSignal>().Dispatch();
+                third.StepSeconds(3f);
                 List<string> funnel = third.Get<ProgressManager>().TrackedFunnelEvents;
                 Assert.Equal(new[]
                 {

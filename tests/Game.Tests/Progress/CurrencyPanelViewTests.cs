@@ -223,7 +223,10 @@ public class CurrencyPanelViewTests
         {
             World.Scenes.LoadSceneAsync(GamePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
             World.StepFrames(2);
-            return World.Scenes.FindObjectOfType<CurrencyPanelView>(includeInactive: true)!;
+            // The lobby's own counters (switched off with it) are in the main scene too; the level's is the coin counter.
+            var counters = new System.Collections.Generic.List<CurrencyPanelView>();
+            World.Scenes.FindObjectsOfType(counters, includeInactive: true);
+            return counters.Find(c => c.currencyType == CurrencyType.Coin)!;
         }
 
         public CurrencyPanelView AddCounter(CurrencyType type, bool isHide = false, bool canOpenShop = false)

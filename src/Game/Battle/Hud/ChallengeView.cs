@@ -94,7 +94,7 @@ public sealed class ChallengeView : View
     private void GrantPlayerLevel()
     {
         LevelsGranted++;
-        // TODO(issue 28): PlayerXPManager.AddPlayerLevel() grants one whole player level once the experience exists.
         Debugger.Log("Challenge complete: AddPlayerLevel", LogsCategory.Log);
+        PlayerXPManager.AddPlayerLevel();
     }
 }

@@ -16,8 +16,10 @@ public sealed class CommonConfig
     public int RvCoinsTimer;
     [NotNegative]
     public int RvCoinsTimeUpdate;
+
+    /// <summary>The video coin offer: the next cell's price times this.</summary>
     [NotNegative]
-    public int RvCoinsMultiplier;
+    public float RvCoinsMultiplier;
     [NotNegative]
     public int UpgradeRvTimeout;
     public List<NotificationConfig> NotificationConfigs = new();

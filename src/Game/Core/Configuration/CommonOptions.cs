@@ -75,6 +75,9 @@ public sealed class CommonOptions : BaseOptions
     /// <summary>The premium currency counter's rectangle, set by the counter.</summary>
     public RectTransform? HardCounter { get; set; }
 
+    /// <summary>The lobby's Upgrade button: where flying part icons land.</summary>
+    public RectTransform? LobbyUpgradeButton { get; set; }
+
     public SceneObject? mainCamera { get; set; }
 
     public SceneObject? missionCamera { get; set; }

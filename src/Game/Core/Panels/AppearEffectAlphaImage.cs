@@ -27,7 +27,8 @@ public sealed class AppearEffectAlphaImage : AppearEffect
 
     protected override void SetShowStart() => image!.Color = new Color(startColor.R, startColor.G, startColor.B, 0f);
 
-    protected override Tween TweenToShown(float seconds) => image!.TweenAlpha(1f, seconds);
+    // Back to the alpha it was built with, not to opaque: a panel's 60 % shade must not black out the game behind it.
+    protected override Tween TweenToShown(float seconds) => image!.TweenAlpha(startColor.A, seconds);
 
     protected override Tween TweenToHidden(float seconds) => image!.TweenAlpha(0f, seconds);
 }

@@ -1,6 +1,7 @@
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle;
 using HexKeep.Game.Battle.Barracks;
+using HexKeep.Game.Battle.Boosters;
 using HexKeep.Game.Battle.Bullets;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
@@ -16,21 +17,25 @@ using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Console;
 using HexKeep.Game.Debug.Logs;
-using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field;
-using HexKeep.Game.Lobby.Goals;
-using HexKeep.Game.Lobby.Tips;
-using HexKeep.Game.Lobby.Treasures;
+using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
-using HexKeep.Game.Lobby.Tutorial;
+using HexKeep.Game.Lobby.Chests;
 using HexKeep.Game.Lobby.Daily;
-using HexKeep.Game.Missions.SideBattle;
+using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.IdleReward;
+using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Tutorial;
+using HexKeep.Game.Lobby.Shop;
+using HexKeep.Game.Lobby.Tips;
+using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Core.Startup;
@@ -201,6 +206,9 @@ public sealed class MainContext : Context
         binder.Bind<SetStatusForBarrackAlarmPointerSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveStartedSignal>().ToSingleton();
         binder.Bind<OnChallengeWaveCompletedSignal>().ToSingleton();
+        binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
+        binder.Bind<OpenLobbyPageSignal>().ToSingleton();
+        binder.Bind<ScrollShopToPointSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -270,6 +278,20 @@ public sealed class MainContext : Context
         binder.Bind<MergeTowerTutorialPanelView>().To<MergeTowerTutorialPanelMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
+        binder.Bind<LobbyPanelView>().To<LobbyPanelMediator>();
+        binder.Bind<HomeLobbyPageView>().To<HomeLobbyPageMediator>();
+        binder.Bind<UpgradeLobbyPageView>().To<UpgradeLobbyPageMediator>();
+        binder.Bind<SceneLoadInformerView>().To<SceneLoadInformerMediator>();
+        binder.Bind<LevelChooserView>().To<LevelChooserMediator>();
+        binder.Bind<IdleRewardPanelView>().To<IdleRewardPanelMediator>();
+        binder.Bind<DailyChestView>().To<DailyChestMediator>();
+        binder.Bind<ChestView>().To<ChestMediator>();
+        binder.Bind<ChestReceivePanelView>().To<ChestReceivePanelMediator>();
+        binder.Bind<ReceiveItemView>().To<ReceiveItemMediator>();
+        binder.Bind<LuckySlotView>().To<LuckySlotMediator>();
+        binder.Bind<ShopPageView>().To<ShopPageMediator>();
+        binder.Bind<ChestOfferView>().To<ChestOfferMediator>();
+        binder.Bind<InnerCurrencyOfferView>().To<InnerCurrencyOfferMediator>();
         binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
         binder.Bind<ProjectileView>().To<ProjectileMediator>();
         binder.Bind<HitFxView>().To<HitFxMediator>();
@@ -282,5 +304,10 @@ public sealed class MainContext : Context
         binder.Bind<AttackProgressBarView>().To<AttackProgressBarMediator>();
         binder.Bind<UnitsPanelView>().To<UnitsPanelMediator>();
         binder.Bind<UnitSlotView>().To<UnitSlotMediator>();
+        binder.Bind<XpProgressBarView>().To<XpProgressBarMediator>();
+        binder.Bind<LevelUpPanelView>().To<LevelUpPanelMediator>();
+        binder.Bind<LightningStrikeSkillView>().To<LightningStrikeSkillMediator>();
+        binder.Bind<RvBoosterButtonView>().To<RvBoosterButtonMediator>();
+        binder.Bind<RvCoinsView>().To<RvCoinsMediator>();
     }
 }

@@ -15,6 +15,7 @@ using HexKeep.Game.Field;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Treasures;

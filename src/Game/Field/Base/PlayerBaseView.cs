@@ -277,9 +277,10 @@ public sealed class PlayerBaseView : View
     // A bought cell that drew a heal mends the base.
     private void OnHexSkillAcquired(BasicSkillInfo skill, FieldHex hex)
     {
-        if (skill is InfiniteRestoreBaseHpInfo restore)
-            RestoreHp(restore.RestorePercent);
-        // TODO(issue 28): the cell's pop-up shows the percent healed.
+        if (skill is not InfiniteRestoreBaseHpInfo restore)
+            return;
+        RestoreHp(restore.RestorePercent);
+        HexSkillFxsPool.TryShow(restore, restore.RestorePercent, hex);
     }
 
     private void SwitchGunOn(BaseAutoShootInfo shoot, FieldHex hex)

@@ -44,7 +44,7 @@ public sealed partial class HexManager
             current = candidates[SkillsManager.Random.Next(candidates.Count)];
             extra.Add(current);
         }
-        // TODO(issue 28): the pop-up over the cell shows how many cells the skill opened.
+        HexSkillFxsPool.TryShow(free, extra.Count, hex);
         return extra;
     }
 
@@ -70,7 +70,7 @@ public sealed partial class HexManager
                     float price = cell.Price * dearer.Percent * 0.01f + cell.Price;
                     cell.UpdatePrice(price, (int)price);
                 }
-                // TODO(issue 28): the pop-up over the cell shows the percent.
+                HexSkillFxsPool.TryShow(dearer, dearer.Percent, hex);
                 break;
             }
             case SpawnEnemiesInfo spawn:

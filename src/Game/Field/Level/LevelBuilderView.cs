@@ -20,7 +20,8 @@ namespace HexKeep.Game.Field.Level;
 /// <summary>
 /// Puts the level to play on screen: loads its mission and map templates, builds both, sets the
 /// coins from the snapshot or the level's start money, and takes the loading cover down.
-/// Builds at most once per main scene, whoever asks.
+/// Builds at most once per main scene, whoever asks: at start, or, when the lobby is due, on the
+/// lobby's Play.
 /// </summary>
 public sealed class LevelBuilderView : View
 {
@@ -53,12 +54,21 @@ public sealed class LevelBuilderView : View
 
     public SceneObject? Mission { get; private set; }
 
+    /// <summary>The main scene's lobby, switched off until it is due; a scene without one always builds at start.</summary>
+    public SceneObject? lobby { get; set; }
+
+    /// <summary>The lobby comes before every level but the tutorial's, unless the level is to start directly.</summary>
+    public static bool ShowsLobby(bool isTutorLevel, bool skipLobby) => !isTutorLevel && !skipLobby;
+
     public void OnLevelStarted()
     {
         if (_hasBuilt)
             return;
         if (!ProgressManager.IsTutorLevel())
+        {
             ScenesLoaderCover.Instance?.Show(true);
+            TrackLevelFunnel();
+        }
         StartBuild();
     }
 
@@ -71,9 +81,23 @@ public sealed class LevelBuilderView : View
             LevelStartedSignal.Dispatch();
             return;
         }
+        if (ShowsLobby(false, ProgressManager.SkipLobby) && lobby.IsAlive())
+        {
+            // The level waits for Play; the lobby covers the empty field meanwhile. Play's level
+            // start is heard by the analytics, and the funnel step goes with the build.
+            lobby!.SetActive(true);
+            ScenesLoaderCover.Instance?.Hide();
+            return;
+        }
         AnalyticsManager.TrackLevelStarted();
         StartBuild();
         GamePauseWithDelaySignal.Dispatch(false, 0f);
+        TrackLevelFunnel();
+    }
+
+    // The second and third levels are funnel steps of their own.
+    private void TrackLevelFunnel()
+    {
         int actual = ProgressManager.ActualLevelNum();
         if (actual == 2)
             AnalyticsManager.TrackFunnelEvent(FunnelEventType.level3_started);

@@ -12,6 +12,7 @@ using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
@@ -62,7 +63,17 @@ internal sealed class EnemyFixture : IDisposable
         Enemies.OnAllFreeUnitsKilledSignal = AllFreeUnitsKilled;
         Enemies.Init();
         Waves.Init();
-        Xp = new PlayerXPManager { ProgressManager = Field.Progress.Progress, OnPlayerXPUpdatedSignal = new OnPlayerXPUpdatedSignal() };
+        // These fixtures count experience and never level up: with no thresholds a run ends at once.
+        Field.Progress.Config.balanceConfig.NeededXpToUpLevel = new List<int>();
+        World.CreateObject("CoroutineExecutor").AddComponent<CoroutineExecutor>();
+        Xp = new PlayerXPManager
+        {
+            ProgressManager = Field.Progress.Progress,
+            Config = Field.Progress.Config,
+            OnPlayerXPUpdatedSignal = new OnPlayerXPUpdatedSignal(),
+            PlayLevelUpEffectSignal = new PlayLevelUpEffectSignal(),
+            OnHexSkillAcquiredSignal = new OnHexSkillAcquiredSignal(),
+        };
         Field.Hex.EnemyBarrackDiedSignal = BarrackDied;
         Attack = new AttackManager
         {

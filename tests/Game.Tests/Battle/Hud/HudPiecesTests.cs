@@ -5,6 +5,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Scenes;
 using HexKeep.Game.Tests.Battle.LevelEnd;
 
@@ -55,6 +56,7 @@ public class HudPiecesTests
         Assert.True(completeShown);
         Assert.False(banner.SceneObject.IsActiveSelf);
         Assert.Equal(1, banner.LevelsGranted);
+        Assert.True(banner.PlayerXPManager.CollectedXp >= w.Get<Config>().BalanceConfig.NeededXpToUpLevel[0]);
         Assert.Single(w.World.LogLines, l => l.Message.Contains("AddPlayerLevel", System.StringComparison.Ordinal));
     }
 

@@ -45,10 +45,22 @@ internal sealed class LevelEndWorld : IDisposable
         if (!world.Runtime.TryGetSystem(out InputSystem _))
             world.Runtime.AddSystem(new InputSystem());
         world.StepSeconds(4f);
+        PlayFromLobby(world);
         return new LevelEndWorld(world, saves);
     }
 
     public T Get<T>() where T : class => Context.InjectionBinder.GetInstance<T>();
+
+    /// <summary>Past the lobby's unlock the level waits for Play: pressed as a player would, then the level settles.</summary>
+    public static void PlayFromLobby(TestWorld world)
+    {
+        HexKeep.Game.Lobby.Pages.LobbyPanelView? lobby = world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>();
+        if (!lobby.IsAlive())
+            return;
+        lobby!.homeButton!.HomeButtonPressedSignal.Dispatch();
+        lobby.homeButton.HomeButtonReleasedSignal.Dispatch();
+        world.StepSeconds(2.5f);
+    }
 
     public bool IsOpen(SceneType type) => World.Scenes.IsLoaded(type.ToString());
 

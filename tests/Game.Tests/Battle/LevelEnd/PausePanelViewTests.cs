@@ -117,7 +117,9 @@ public class PausePanelViewTests
         Assert.False(w.Progress.SkipLobby);
         Assert.False(w.IsOpen(SceneType.PausePanel));
         Assert.True(w.World.Scenes.IsLoaded("MainScene"));
-        Assert.Equal(1f, w.World.Time.TimeScale);
+        // The lobby is shown and holds time until Play.
+        Assert.True(HexKeep.Engine.Core.AliveExtensions.IsAlive(w.World.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>()));
+        Assert.Equal(0f, w.World.Time.TimeScale);
     }
 
     [Fact]

@@ -40,7 +40,9 @@ public class WinPanelViewTests
         Assert.Equal(skipLobby, w.Progress.SkipLobby);
         Assert.False(w.IsOpen(SceneType.WinPanel));
         Assert.True(w.World.Scenes.IsLoaded("MainScene"));
-        Assert.Equal(1f, w.World.Time.TimeScale);
+        // A lobby due is shown and holds time until Play; otherwise the next level runs.
+        Assert.Equal(!skipLobby, HexKeep.Engine.Core.AliveExtensions.IsAlive(w.World.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>()));
+        Assert.Equal(skipLobby ? 1f : 0f, w.World.Time.TimeScale);
     }
 
     [Fact]

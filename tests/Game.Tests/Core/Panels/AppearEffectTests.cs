@@ -64,6 +64,19 @@ public class AppearEffectTests
     }
 
     [Fact]
+    public void AlphaImage_FadesBackToTheAlphaItWasBuiltWith()
+    {
+        using var world = TestWorld.Create(stepSeconds: 0.1f);
+        AppearEffectAlphaImage effect = MakeOnRect<AppearEffectAlphaImage>(Vector2.Zero, withImage: new Color(0f, 0f, 0f, 0.6f));
+        effect.showDuration = 0.2f;
+
+        effect.Show();
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(0.6f, effect.image!.Color.A, precision: 3);
+    }
+
+    [Fact]
     public void HideWithoutATarget_StillReportsItsLength()
     {
         using var world = TestWorld.Create();

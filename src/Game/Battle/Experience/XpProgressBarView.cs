@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Progress;
+
+namespace HexKeep.Game.Battle.Experience;
+
+/// <summary>
+/// The battle screen's "lvl N" and experience bar. The bar fills towards the next threshold at
+/// the speed its curve gives, and when it fills up it starts again from empty at the new level.
+/// Past the last threshold it stays full.
+/// </summary>
+/// <remarks>The animation runs on the persistent routine runner, so it is stopped by hand when the bar goes.</remarks>
+public sealed class XpProgressBarView : View
+{
+    /// <summary>Seconds the bar takes to cross its whole length.</summary>
+    public const float FullMoveSeconds = 0.5f;
+
+    private readonly List<string> _levelTexts = new();
+    private Routine? animateXPRoutine;
+
+    [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public Config Config { get; set; } = null!;
+    [Inject] public OnPlayerXPUpdatedSignal OnPlayerXPUpdatedSignal { get; set; } = null!;
+
+    public Slider? slider { get; set; }
+
+    public Text? levelText { get; set; }
+
+    /// <summary>How far the bar has moved for how far its time has run, both 0..1.</summary>
+    public Curve XpAddingSpeed { get; set; } = new Curve(isSmooth: false).Add(0f, 0.1f).Add(1f, 2f);
+
+    public bool inited { get; private set; }
+
+    public bool IsAnimating => animateXPRoutine is { IsRunning: true };
+
+    public float Value => slider.IsAlive() ? slider!.Value : 0f;
+
+    /// <summary>The level on show and, from the second call on, the bar moving to the experience gathered.</summary>
+    public void Refresh()
+    {
+        ShowLevel();
+        if (!inited)
+        {
+            inited = true;
+            return;
+        }
+        AnimateTo(ProgressManager.CollectedXp);
+    }
+
+    protected override void Start()
+    {
+        Refresh();
+        Listen(OnPlayerXPUpdatedSignal, Refresh);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CoroutineExecutor.Instance is not null)
+            animateXPRoutine?.Stop();
+        animateXPRoutine = null;
+        base.OnDestroy();
+    }
+
+    private void AnimateTo(float total)
+    {
+        if (ProgressManager.IsTutorLevel())
+            return;
+        if (CoroutineExecutor.Instance is not { } executor)
+            return;
+        animateXPRoutine?.Stop();
+        animateXPRoutine = executor.StartRoutine(Animate(total));
+    }
+
+    private IEnumerator Animate(float total)
+    {
+        List<int> thresholds = Config.BalanceConfig.NeededXpToUpLevel;
+        int level = ProgressManager.PlayerLevel;
+        float from = Value;
+        if (level >= thresholds.Count)
+        {
+            yield return Move(from, 1f);
+            yield break;
+        }
+        float hi = thresholds[level];
+        float lo = level > 0 ? thresholds[level - 1] : 0f;
+        float x = level > 0 ? total - lo : total;
+        float span = hi - lo;
+        bool full = x >= span;
+        float target = full || span <= 0f ? 1f : System.Math.Clamp(x / span, 0f, 1f);
+        yield return Move(from, target);
+        if (full)
+        {
+            SetBar(0f);
+            ShowLevel();
+        }
+        animateXPRoutine = null;
+    }
+
+    private IEnumerator Move(float from, float to)
+    {
+        float duration = System.MathF.Abs(to - from) * FullMoveSeconds;
+        if (duration < 0.01f)
+        {
+            SetBar(to);
+            yield break;
+        }
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            yield return null;
+            elapsed += Runtime.Time.DeltaTime;
+            float p = System.Math.Clamp(elapsed / duration, 0f, 1f);
+            SetBar(from + System.Math.Clamp(XpAddingSpeed.Evaluate(p), 0f, 1f) * (to - from));
+        }
+        SetBar(to);
+    }
+
+    private void SetBar(float value)
+    {
+        if (slider.IsAlive())
+            slider!.SetValueWithoutNotify(value);
+    }
+
+    private void ShowLevel()
+    {
+        if (!levelText.IsAlive())
+            return;
+        int shown = System.Math.Max(0, ProgressManager.PlayerLevel) + 1;
+        while (_levelTexts.Count <= shown)
+            _levelTexts.Add("lvl " + _levelTexts.Count.ToString(CultureInfo.InvariantCulture));
+        levelText!.Value = _levelTexts[shown];
+    }
+}

@@ -1,0 +1,101 @@
+using System;
+using HexKeep.Game.Lobby.Tutorial;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Progress;
+
+namespace HexKeep.Game.Lobby.Pages;
+
+/// <summary>The lobby's Upgrade page: a Towers tab and a Base tab over one scroll view, each with its red dot.</summary>
+public sealed class UpgradeLobbyPageView : View
+{
+    public enum UpgradeTab
+    {
+        Tower = 0,
+        Base = 1,
+    }
+
+    [Inject] public ItemsManager ItemsManager { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
+    [Inject] public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
+    [Inject] public OnTowersLoadoutChangeSignal OnTowersLoadoutChangeSignal { get; set; } = null!;
+
+    public SceneObject? UpgradeTurretsTabRedDot { get; set; }
+    public SceneObject? UpgradeBaseTabRedDot { get; set; }
+    public Button? towersTabButton { get; set; }
+    public Button? baseTabButton { get; set; }
+    public SceneObject? towersUpgradePage { get; set; }
+    public SceneObject? towersUpgradeTab { get; set; }
+    public SceneObject? baseUpgradePage { get; set; }
+    public SceneObject? baseUpgradeTab { get; set; }
+    public ScrollRect? scrollRect { get; set; }
+
+    /// <summary>Extra content height for every row of four spare tower cards.</summary>
+    public float sizeForContentScrollByEveryFour { get; set; } = 320f;
+    public int minSizeForContentScroll { get; set; } = 967;
+
+    public UpgradeTab currentTab { get; private set; }
+
+    public void SetTab(UpgradeTab tab)
+    {
+        currentTab = tab;
+        SetActive(towersUpgradePage, tab == UpgradeTab.Tower);
+        SetActive(towersUpgradeTab, tab == UpgradeTab.Tower);
+        SetActive(baseUpgradePage, tab == UpgradeTab.Base);
+        SetActive(baseUpgradeTab, tab == UpgradeTab.Base);
+        if (scrollRect.IsAlive())
+            scrollRect!.VerticalNormalizedPosition = 1f;
+        if (tab == UpgradeTab.Base)
+            // TODO(issue 36): the base upgrade window sets itself up here.
+            SetContentHeight(minSizeForContentScroll);
+        else
+            UpdateScrollbar();
+        RefreshRedDots();
+    }
+
+    public void UpdateScrollbar() =>
+        SetContentHeight(minSizeForContentScroll + sizeForContentScrollByEveryFour * (float)Math.Ceiling(CountOfNonActiveSlots() / 4.0));
+
+    public void RefreshRedDots()
+    {
+        SetActive(UpgradeTurretsTabRedDot, currentTab == UpgradeTab.Base && ItemsManager.CanUpgradeTurrets());
+        SetActive(UpgradeBaseTabRedDot, currentTab == UpgradeTab.Tower && ItemsManager.CanUpgradeBase());
+    }
+
+    protected override void Start()
+    {
+        baseTabButton?.OnClick.AddListener(() => SetTab(UpgradeTab.Base));
+        towersTabButton?.OnClick.AddListener(() => SetTab(UpgradeTab.Tower));
+        Listen(OnCurrencyAmountUpdatedSignal, OnCurrencyAmountUpdated);
+        Listen(OnTowersLoadoutChangeSignal, UpdateScrollbar);
+        // TODO(issue 32): the lobby tutorial's stage changes lock and free the scroll view.
+        // TODO(issue 36): the tower upgrades window is set up here, and its card drags lock the scroll view.
+    }
+
+    protected override void OnEnable()
+    {
+        SetTab(UpgradeTab.Tower);
+        if (TutorManager.CurrentStageInfo is { TutorType: TutorStageInfo.Type.Lobby, StageNum: 0, CurrentState: TutorStageInfo.State.Started }
+            && scrollRect.IsAlive())
+            scrollRect!.Enabled = false;
+    }
+
+    // TODO(issue 36): the tower upgrades window counts its spare cards.
+    private static int CountOfNonActiveSlots() => 0;
+
+    private void OnCurrencyAmountUpdated(Core.Configuration.CurrencyType type) => RefreshRedDots();
+
+    private void SetContentHeight(float height)
+    {
+        if (scrollRect.IsAlive() && scrollRect!.Content.IsAlive())
+            scrollRect.Content!.SizeDelta = new System.Numerics.Vector2(scrollRect.Content.SizeDelta.X, height);
+    }
+
+    private static void SetActive(SceneObject? target, bool active)
+    {
+        if (target.IsAlive())
+            target!.SetActive(active);
+    }
+}

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Lobby.Shop;
+
+public sealed class ChestOfferMediator : Mediator
+{
+}

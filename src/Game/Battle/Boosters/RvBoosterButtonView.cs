@@ -62,7 +62,6 @@ public sealed class RvBoosterButtonView : View
     /// <summary>
     /// A tutorial step changed: the booster tutorial's first step makes the next booster free.
     /// </summary>
-    // TODO(issue 32): the tutorial raises OnTutorStageChangeSignal; until then nothing does.
     public void OnTutorStageChanged(TutorStageInfo info)
     {
         if (info.TutorType != TutorStageInfo.Type.Rv || info.StageNum != 0 || info.CurrentState != TutorStageInfo.State.Started)

@@ -21,6 +21,7 @@ public sealed class UpgradeLobbyPageView : View
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
     [Inject] public OnTowersLoadoutChangeSignal OnTowersLoadoutChangeSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public SceneObject? UpgradeTurretsTabRedDot { get; set; }
     public SceneObject? UpgradeBaseTabRedDot { get; set; }
@@ -70,8 +71,16 @@ public sealed class UpgradeLobbyPageView : View
         towersTabButton?.OnClick.AddListener(() => SetTab(UpgradeTab.Tower));
         Listen(OnCurrencyAmountUpdatedSignal, OnCurrencyAmountUpdated);
         Listen(OnTowersLoadoutChangeSignal, UpdateScrollbar);
-        // TODO(issue 32): the lobby tutorial's stage changes lock and free the scroll view.
+        Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
         // TODO(issue 36): the tower upgrades window is set up here, and its card drags lock the scroll view.
+    }
+
+    // The lobby tutorial's first stage points at a card: the page holds still under the hand.
+    private void OnTutorStageChanged(TutorStageInfo info)
+    {
+        if (info.TutorType != TutorStageInfo.Type.Lobby || !scrollRect.IsAlive())
+            return;
+        scrollRect!.Enabled = !(info.StageNum == 0 && info.CurrentState == TutorStageInfo.State.Started);
     }
 
     protected override void OnEnable()

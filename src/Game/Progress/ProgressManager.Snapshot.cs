@@ -233,13 +233,11 @@ public sealed partial class ProgressManager
 
     private void StartSaveLoop()
     {
-        CoroutineExecutor executor = CoroutineExecutor.Instance ?? CreateExecutor();
+        // Scenes are meant to carry the executor; a game started without one still saves.
+        CoroutineExecutor executor = CoroutineExecutor.Require();
         _saveLoopWait = Wait.RealSeconds(SaveLoopSeconds);
         _saveLoop = executor.StartRoutine(SaveLoop());
     }
-
-    // Scenes are meant to carry the executor; a game started without one still saves.
-    private static CoroutineExecutor CreateExecutor() => new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
 
     private IEnumerator SaveLoop()
     {

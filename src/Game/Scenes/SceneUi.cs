@@ -28,10 +28,10 @@ public static class SceneUi
 
     public static readonly Color Backdrop = new(0.07f, 0.09f, 0.14f);
     public static readonly Color BarBack = new(0.16f, 0.2f, 0.28f);
-    public static readonly Color BarFill = new(0.98f, 0.74f, 0.2f);
+    public static readonly Color BarFill = HudLook.ProgressFill;
     public static readonly Color TextColor = new(0.95f, 0.96f, 1f);
     public static readonly Color WindowColor = new(0.2f, 0.25f, 0.36f);
-    public static readonly Color ButtonColor = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color ButtonColor = HudLook.MainAction;
 
     public static Canvas Canvas(string name, int sortingOrder, Transform? parent = null)
     {

@@ -42,6 +42,33 @@ public class SplitScreenFlowTests
         Assert.False(options.MissionCameraComponent!.Enabled);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void WaveTimer_StaysOverTheFieldInEverySplit(int width, int height)
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        System.IO.Directory.CreateDirectory(System.IO.Path.Combine(saves, SaveStore.FolderName));
+        System.IO.File.WriteAllText(System.IO.Path.Combine(saves, SaveStore.FolderName, ProgressManager.LEVELS_INFO + SaveStore.Extension),
+            "{\"level\":0,\"stage\":1}");
+        using GameWorld world = GameWorld.Start(saves);
+        world.Runtime.Screen.Resize(width, height);
+        world.StepSeconds(4f);
+        Camera field = world.Get<CommonOptions>().MainCameraComponent!;
+        var timer = (RectTransform)world.Runtime.Scenes.FindObjectOfType<HexKeep.Game.Battle.Waves.WaveTimerView>()!.Transform;
+        System.Span<Vector3> corners = stackalloc Vector3[4];
+
+        foreach (SplitCameraMode mode in new[] { SplitCameraMode.BuildPriority, SplitCameraMode.FightPriority, SplitCameraMode.OnlyBuild })
+        {
+            world.Get<SwitchSplitCamerasSignal>().Dispatch(mode);
+            world.StepSeconds(1f);
+            float battleBottom = field.Viewport.Y * height;
+            timer.GetWorldCorners(corners);
+            float timerTop = height - System.Math.Max(corners[1].Y, corners[2].Y);
+            Assert.True(timerTop >= battleBottom, $"In {mode} the wave timer's top at {timerTop} lies over the side battle, which ends at {battleBottom}.");
+        }
+    }
+
     [Fact]
     public void TapAfterADragOfTheMap_BuysTheCellUnderItAndNothingElse()
     {

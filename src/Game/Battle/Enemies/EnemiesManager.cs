@@ -87,7 +87,7 @@ public sealed class EnemiesManager
             if (AttackingUnits[i].Origin is null)
                 return;
         }
-        CoroutineExecutor executor = CoroutineExecutor.Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+        CoroutineExecutor executor = CoroutineExecutor.Require();
         _winRoutine = executor.StartRoutine(WinAfterDelay());
     }
 

@@ -162,14 +162,21 @@ public static class EnemyTemplates
     }
 
     /// <summary>A world health bar at <paramref name="height"/> over <paramref name="parent"/>, hidden until its owner is hurt.</summary>
-    public static HealthBar BuildHealthBar(Transform parent, float height, float width = 56f)
+    public static HealthBar BuildHealthBar(Transform parent, float height, float width = 56f) =>
+        BuildHealthBar(parent, new Vector3(0f, height, 0f), 0.01f, new Vector2(width, 9f));
+
+    /// <summary>
+    /// A world health bar at <paramref name="localPosition"/> under <paramref name="parent"/>:
+    /// <paramref name="size"/> canvas units, each <paramref name="unitsPerWorld"/> of a world unit.
+    /// </summary>
+    public static HealthBar BuildHealthBar(Transform parent, Vector3 localPosition, float unitsPerWorld, Vector2 size)
     {
         var rect = new RectTransform();
         var root = new SceneObject("HealthBar", rect);
         rect.SetParent(parent, worldPositionStays: false);
-        rect.LocalPosition = new Vector3(0f, height, 0f);
-        rect.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        rect.SizeDelta = new Vector2(width, 9f);
+        rect.LocalPosition = localPosition;
+        rect.LocalScale = new Vector3(unitsPerWorld, unitsPerWorld, unitsPerWorld);
+        rect.SizeDelta = size;
         Canvas canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.FaceCamera = true;

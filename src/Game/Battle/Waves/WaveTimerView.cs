@@ -29,6 +29,9 @@ public sealed class WaveTimerView : View
 
     private readonly Dictionary<int, string> _texts = new();
     private Routine? _countdown;
+    private Vector2 _startPosition;
+    private float _placedEdge = float.NaN;
+    private float _placedHeight = float.NaN;
     private float _secondsLeft;
 
     // The seconds a tutorial stage took off the running countdown, given back on the next stage change; 0 when none.
@@ -42,6 +45,7 @@ public sealed class WaveTimerView : View
     [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
 
     public Text timerText { get; set; } = null!;
 
@@ -75,6 +79,8 @@ public sealed class WaveTimerView : View
 
     protected override void Start()
     {
+        if (Transform is RectTransform rect)
+            _startPosition = rect.AnchoredPosition;
         Listen(OnWaveEndedSignal, StartWaveTimer);
         Listen(EnemyBarrackDiedSignal, HideTimer);
         // Once the main tutorial is behind the player, the tutorial level counts its waves like any other.
@@ -94,7 +100,25 @@ public sealed class WaveTimerView : View
             Shown.SetActive(false);
     }
 
+    // The countdown is about the field, so it hangs from the field's top edge: while the side
+    // battle has the top of the window it moves down with the split instead of covering it.
+    protected override void LateUpdate() => FollowTheField();
+
     private SceneObject Shown => timerObject ?? SceneObject;
+
+    private void FollowTheField()
+    {
+        Engine.Rendering.Camera? field = CommonOptions.MainCameraComponent;
+        if (field is null || Transform is not RectTransform rect || rect.Parent is not RectTransform parent)
+            return;
+        float edge = field.Viewport.Y;
+        float height = parent.Rect.Height;
+        if (edge == _placedEdge && height == _placedHeight)
+            return;
+        _placedEdge = edge;
+        _placedHeight = height;
+        rect.AnchoredPosition = new Vector2(_startPosition.X, _startPosition.Y - edge * height);
+    }
 
     private float NextDelay()
     {
@@ -105,6 +129,7 @@ public sealed class WaveTimerView : View
     private void RunCountdown(float seconds)
     {
         Shown.SetActive(true);
+        FollowTheField();
         _countdown?.Stop();
         _countdown = StartRoutine(Countdown(seconds));
     }

@@ -43,4 +43,18 @@ public static class HudLook
     public static readonly Color LockedButton = new(0.2f, 0.21f, 0.25f, 0.9f);
     public static readonly Color LockedIcon = new(0.55f, 0.57f, 0.62f);
     public static readonly Color CounterBack = new(0.06f, 0.07f, 0.12f, 0.78f);
+
+    // Roles every screen shares; the features' look classes name them for their own pieces.
+
+    /// <summary>The one accent of a screen's main action: claim, finish, confirm.</summary>
+    public static readonly Color MainAction = new(0.2f, 0.62f, 0.4f);
+
+    /// <summary>An action that leads elsewhere: go to a building, recover a missed day.</summary>
+    public static readonly Color SecondaryAction = new(0.2f, 0.5f, 0.85f);
+
+    /// <summary>What fills as it is earned or stands ready, in the coins' gold.</summary>
+    public static readonly Color ProgressFill = new(0.98f, 0.74f, 0.2f);
+
+    /// <summary>A card or a row laid on a panel's window.</summary>
+    public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
 }

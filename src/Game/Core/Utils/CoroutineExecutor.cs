@@ -15,6 +15,10 @@ public sealed class CoroutineExecutor : Behaviour
         private set => Singleton<CoroutineExecutor>.Instance = value;
     }
 
+    /// <summary>The live instance; a game started without one gets it on a new kept object, so its routines still run.</summary>
+    public static CoroutineExecutor Require() =>
+        Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+
     protected override void Awake()
     {
         if (Instance is not null && Instance != this)

@@ -63,7 +63,7 @@ public sealed class LogsManager
         preferences.Save();
         if (_writer is { IsRunning: true })
             return;
-        CoroutineExecutor executor = CoroutineExecutor.Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+        CoroutineExecutor executor = CoroutineExecutor.Require();
         _writer = executor.StartRoutine(WriteLoop());
     }
 

@@ -6,6 +6,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Field.Level;
 
 namespace HexKeep.Game.Field.Buildings;
@@ -46,9 +47,9 @@ public static class BuildingLook
     public static readonly Color CraftFill = new(0.45f, 0.85f, 0.45f);
     public static readonly Color CraftWorking = new(1f, 1f, 1f, 1f);
     public static readonly Color CraftBlocked = new(1f, 0f, 0f, 1f);
-    public static readonly Color EarnedFill = new(0.98f, 0.74f, 0.2f);
+    public static readonly Color EarnedFill = HudLook.ProgressFill;
     public static readonly Color ShieldFill = new(0.4f, 0.8f, 1f);
-    public static readonly Color ButtonGreen = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color ButtonGreen = HudLook.MainAction;
     public static readonly Color ButtonVideo = new(0.55f, 0.35f, 0.85f);
     public static readonly Color ButtonOff = new(0.35f, 0.37f, 0.42f);
     public static readonly Color StarSilver = new(0.8f, 0.83f, 0.88f);

@@ -37,7 +37,7 @@ public sealed partial class HexManager
     /// <summary>Rebuilds the saved roads between the buildings of their two cells.</summary>
     public void RestoreBoughtRoads()
     {
-        List<SimpleVector4Int>? saved = ProgressManager?.LevelProgressInfo?.BuiltRoads;
+        List<SimpleVector4Int>? saved = ProgressManager.LevelProgressInfo?.BuiltRoads;
         if (saved is null)
             return;
         var roads = new List<SimpleVector4Int>(saved);
@@ -75,24 +75,14 @@ public sealed partial class HexManager
     /// <summary>Upgrades each saved building as many times as its saved level, without payment.</summary>
     public void RestoreBoughtUpgrades()
     {
-        List<BuildingLevelProgressInfo>? saved = ProgressManager?.LevelProgressInfo?.BuildingsLevels;
+        List<BuildingLevelProgressInfo>? saved = ProgressManager.LevelProgressInfo?.BuildingsLevels;
         if (saved is null)
             return;
         Log log = Runtime.RequireCurrent().Log;
         for (int i = 0; i < saved.Count; i++)
         {
-            FieldHex? hex = FindHex(saved[i].Coords.x, saved[i].Coords.y);
-            if (hex is null)
-            {
-                log.Error("Found missing hex in bought upgrades. It's strange.");
+            if (!TryFindSavedBuilding(saved[i].Coords, "bought upgrades", log, out BuildingView building))
                 continue;
-            }
-            BuildingView? building = hex.GetBuilding();
-            if (building is null)
-            {
-                log.Error("Found missing building on hex in bought upgrades. It's strange.");
-                continue;
-            }
             for (int level = 0; level < saved[i].Level; level++)
                 building.UpgradeBuilding(restore: true, isFree: false);
         }
@@ -101,7 +91,7 @@ public sealed partial class HexManager
     /// <summary>Gives the city hall back what it had earned toward its next level.</summary>
     public void RestoreCityHallEarnedMoney()
     {
-        if (ProgressManager?.LevelProgressInfo is not { } info)
+        if (ProgressManager.LevelProgressInfo is not { } info)
             return;
         for (int i = 0; i < AllHexes.Count; i++)
         {
@@ -117,24 +107,14 @@ public sealed partial class HexManager
     /// <summary>Puts the saved stored inputs back into their buildings.</summary>
     public void RestoreCollectedResources()
     {
-        List<BuildingCollectedResourceInfo>? saved = ProgressManager?.LevelProgressInfo?.BuildingCollectedResources;
+        List<BuildingCollectedResourceInfo>? saved = ProgressManager.LevelProgressInfo?.BuildingCollectedResources;
         if (saved is null)
             return;
         Log log = Runtime.RequireCurrent().Log;
         for (int i = 0; i < saved.Count; i++)
         {
-            FieldHex? hex = FindHex(saved[i].Coords.x, saved[i].Coords.y);
-            if (hex is null)
-            {
-                log.Error("Found missing hex in collected resources. It's strange.");
+            if (!TryFindSavedBuilding(saved[i].Coords, "collected resources", log, out BuildingView building))
                 continue;
-            }
-            BuildingView? building = hex.GetBuilding();
-            if (building is null)
-            {
-                log.Error("Found missing building on hex in collected resources. It's strange.");
-                continue;
-            }
             building.RestoreCollectedResources(saved[i].Resources);
         }
     }
@@ -161,6 +141,26 @@ public sealed partial class HexManager
         CurrentlyRestoringLevel = false;
         UpdatePriceOnAllHexes(GetPriceHex());
         MapVisibilityChangedSignal.Dispatch();
+    }
+
+    // A saved entry whose cell or building this map lacks is skipped with a log line naming the list.
+    private bool TryFindSavedBuilding(SimpleVector2Int coords, string list, Log log, out BuildingView building)
+    {
+        building = null!;
+        FieldHex? hex = FindHex(coords.x, coords.y);
+        if (hex is null)
+        {
+            log.Error("Found missing hex in " + list + ". It's strange.");
+            return false;
+        }
+        BuildingView? found = hex.GetBuilding();
+        if (found is null)
+        {
+            log.Error("Found missing building on hex in " + list + ". It's strange.");
+            return false;
+        }
+        building = found;
+        return true;
     }
 
     private IEnumerator ReplayAfterDelay()

@@ -316,6 +316,5 @@ public sealed partial class HexManager
         return null;
     }
 
-    private static CoroutineExecutor Executor() =>
-        CoroutineExecutor.Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+    private static CoroutineExecutor Executor() => CoroutineExecutor.Require();
 }

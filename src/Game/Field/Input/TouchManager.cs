@@ -60,7 +60,7 @@ public sealed class TouchManager
         Runtime runtime = Runtime.RequireCurrent();
         if (runtime.TryGetSystem(out InputSystem input))
             input.MultiTouchEnabled = true;
-        CoroutineExecutor executor = CoroutineExecutor.Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+        CoroutineExecutor executor = CoroutineExecutor.Require();
         _loop ??= executor.StartRoutine(Poll(runtime));
     }
 

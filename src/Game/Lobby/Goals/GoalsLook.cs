@@ -1,5 +1,6 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Lobby.Goals;
 
@@ -15,13 +16,10 @@ public static class GoalsLook
     public const float CardGap = 16f;
     public static readonly Vector2 BarSize = new(660f, 130f);
 
-    /// <summary>Canvas units the bar moves up by while the split screen favours building.</summary>
-    public const float BuildPriorityRise = 140f;
-
-    public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
-    public static readonly Color BarBack = new(0.06f, 0.07f, 0.12f, 0.78f);
-    public static readonly Color GoButton = new(0.2f, 0.5f, 0.85f);
-    public static readonly Color FinishButton = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color CardBack = HudLook.CardBack;
+    public static readonly Color BarBack = HudLook.CounterBack;
+    public static readonly Color GoButton = HudLook.SecondaryAction;
+    public static readonly Color FinishButton = HudLook.MainAction;
     public static readonly Color IconBack = new(0.18f, 0.22f, 0.32f);
     public static readonly Color DimText = new(0.75f, 0.78f, 0.85f);
 }

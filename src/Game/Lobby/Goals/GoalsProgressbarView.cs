@@ -8,6 +8,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.Goals;
@@ -66,8 +67,11 @@ public sealed class GoalsProgressbarView : View
 
     public Animator? progressbarAnimator { get; set; }
 
-    /// <summary>How far up the bar sits while the split screen favours building.</summary>
-    public float buildPriorityPos { get; set; } = GoalsLook.BuildPriorityRise;
+    /// <summary>
+    /// How far up the bar sits while the split screen favours building. The side battle takes the
+    /// top of the window then, so each move sets it to the battle's height downwards.
+    /// </summary>
+    public float buildPriorityPos { get; set; }
 
     public Vector3 startPos { get; private set; }
 
@@ -172,5 +176,17 @@ public sealed class GoalsProgressbarView : View
         move.SetEase(Ease.Linear).SetLink(SceneObject);
     }
 
-    private Vector3 RaisedPosition() => startPos + new Vector3(0f, buildPriorityPos, 0f);
+    private Vector3 RaisedPosition()
+    {
+        buildPriorityPos = -BattleHeight();
+        return startPos + new Vector3(0f, buildPriorityPos, 0f);
+    }
+
+    // The side battle's share of the window in the parent's units, measured from the layout the
+    // field camera moves to (it is still on its way when the mode changes).
+    private float BattleHeight()
+    {
+        float share = 1f - CameraView.LayoutOf(SplitCameraMode.BuildPriority).height;
+        return Transform.Parent is RectTransform parent ? share * parent.Rect.Height : 0f;
+    }
 }

@@ -1,6 +1,7 @@
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Missions.SideBattle;
 
@@ -46,7 +47,7 @@ public static class MissionLook
     public static readonly Color Grass = new(0.33f, 0.5f, 0.27f);
     public static readonly Color Rock = new(0.42f, 0.42f, 0.45f);
     public static readonly Color Post = new(0.36f, 0.28f, 0.2f);
-    public static readonly Color Banner = new(0.2f, 0.45f, 0.92f);
+    public static readonly Color Banner = HeroBlue;
 
     /// <summary>The battle's HUD, in canvas units of the reference resolution.</summary>
     public static readonly System.Numerics.Vector2 WavesBarSize = new(260f, 72f);
@@ -60,7 +61,7 @@ public static class MissionLook
     public static readonly Color WaveLostTitle = new(1f, 0.42f, 0.35f);
     public static readonly Color NoAmmoBack = new(0.55f, 0.12f, 0.1f, 0.88f);
     public static readonly Color VideoButton = new(0.85f, 0.55f, 0.12f);
-    public static readonly Color ClaimButton = new(0.2f, 0.62f, 0.4f);
+    public static readonly Color ClaimButton = HudLook.MainAction;
 
     /// <summary>The kind's shape: dogs, brutes and the rest (warriors).</summary>
     public static AttackerType ShapeOf(AttackerType type) => type switch

@@ -186,42 +186,9 @@ public static class MissionTemplates
         Part(pose, "EyeR", new Vector3(s * 0.1f, s * 0.62f, -s * 0.38f), Mesh.Sphere(s * 0.1f, 6), EnemyLook.Eye, renderers);
     }
 
-    private static HealthBar BuildHealthBar(Transform parent, float height)
-    {
-        var rect = new RectTransform();
-        var root = new SceneObject("HealthBar", rect);
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.LocalPosition = new Vector3(0f, height, 0.45f);
-        rect.LocalScale = new Vector3(0.016f, 0.016f, 0.016f);
-        rect.SizeDelta = new Vector2(56f, 10f);
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.FaceCamera = true;
-        CanvasGroup group = root.AddComponent<CanvasGroup>();
-        group.BlocksRaycasts = false;
-        Image back = Child(rect, "Back").AddComponent<Image>();
-        back.Color = EnemyLook.HealthBack;
-        back.CornerRadius = 3f;
-        back.RaycastTarget = false;
-        Image fill = Child(rect, "Fill").AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.CornerRadius = 3f;
-        fill.RaycastTarget = false;
-        HealthBar bar = root.AddComponent<HealthBar>();
-        bar.canvasGroup = group;
-        bar.fillImage = fill;
-        return bar;
-    }
-
-    private static SceneObject Child(RectTransform parent, string name)
-    {
-        var rect = new RectTransform();
-        var child = new SceneObject(name, rect);
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.Stretch();
-        return child;
-    }
+    // The side battle's units wear larger bars than the field's, set a little in front of them.
+    private static HealthBar BuildHealthBar(Transform parent, float height) =>
+        EnemyTemplates.BuildHealthBar(parent, new Vector3(0f, height, 0.45f), 0.016f, new Vector2(56f, 10f));
 
     private static Transform Point(Transform parent, string name, Vector3 localPosition)
     {

@@ -126,6 +126,5 @@ public sealed partial class MissionsManager
     }
 
     // The persistent runner, so the wave outlives the views that started it.
-    private static CoroutineExecutor Executor() =>
-        CoroutineExecutor.Instance ?? new SceneObject(nameof(CoroutineExecutor)).AddComponent<CoroutineExecutor>();
+    private static CoroutineExecutor Executor() => CoroutineExecutor.Require();
 }

@@ -33,6 +33,7 @@ public class WaveTimerViewTests
         timer.EnemyBarrackDiedSignal = field.BarrackDied;
         timer.ProgressManager = field.Field.Progress.Progress;
         timer.EnemiesManager = field.Enemies;
+        timer.CommonOptions = field.Options;
         timerObject.SetActive(true);
         return timer;
     }

@@ -50,10 +50,10 @@ public class GoalsViewsTests
     }
 
     [Theory]
-    [InlineData(SplitCameraMode.FightPriority, false, 0f)]
-    [InlineData(SplitCameraMode.BuildPriority, true, GoalsLook.BuildPriorityRise)]
-    [InlineData(SplitCameraMode.OnlyBuild, true, 0f)]
-    public void Bar_FollowsTheSplitScreen(SplitCameraMode mode, bool shown, float rise)
+    [InlineData(SplitCameraMode.FightPriority, false)]
+    [InlineData(SplitCameraMode.BuildPriority, true)]
+    [InlineData(SplitCameraMode.OnlyBuild, true)]
+    public void Bar_FollowsTheSplitScreen(SplitCameraMode mode, bool shown)
     {
         using var game = GoalsGame.Start(stage: 1);
         GoalsProgressbarView bar = game.Bar();
@@ -64,8 +64,30 @@ public class GoalsViewsTests
         game.World.StepSeconds(0.4f);
 
         Assert.Equal(shown, bar.SceneObject.IsActiveSelf);
-        if (shown)
-            Assert.Equal(startY + rise, rect.AnchoredPosition.Y, precision: 2);
+        if (mode == SplitCameraMode.OnlyBuild)
+            Assert.Equal(startY, rect.AnchoredPosition.Y, precision: 2);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Bar_KeepsClearOfTheSideBattleWhileBuildingHasPriority(int width, int height)
+    {
+        using var game = GoalsGame.Start(stage: 1);
+        game.World.Runtime.Screen.Resize(width, height);
+        game.World.StepFrames(2);
+        GoalsProgressbarView bar = game.Bar();
+
+        game.Get<SwitchSplitCamerasSignal>().Dispatch(SplitCameraMode.BuildPriority);
+        game.World.StepSeconds(1f);
+
+        float battleBottom = game.Get<CommonOptions>().MainCameraComponent!.Viewport.Y * height;
+        var rect = (HexKeep.Engine.UI.RectTransform)bar.Transform;
+        System.Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        rect.GetWorldCorners(corners);
+        float barTop = height - System.Math.Max(corners[1].Y, corners[2].Y);
+        Assert.InRange(battleBottom, 0.2f * height, 0.3f * height);
+        Assert.True(barTop >= battleBottom, $"The bar's top at {barTop} lies over the side battle, which ends at {battleBottom}.");
     }
 
     [Fact]

@@ -38,6 +38,8 @@ internal sealed class LobbyWindowsGame : IDisposable
             game.World.Scenes.UnloadSceneAsync(GamePanelSceneBuilder.SceneName);
             game.World.StepFrames(2);
         }
+        // The lobby tutorial has its own tests; here it is behind the player, as on most visits.
+        game.Progress.ShownLobbyTutor = true;
         // The level runs beneath the lobby; the windows here do not need it ticking.
         game.World.Time.TimeScale = 0f;
         return game;

@@ -1,4 +1,5 @@
 using System;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.UI;
@@ -21,6 +22,7 @@ public sealed class UpgradeLobbyPageView : View
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
     [Inject] public OnTowersLoadoutChangeSignal OnTowersLoadoutChangeSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public SceneObject? UpgradeTurretsTabRedDot { get; set; }
     public SceneObject? UpgradeBaseTabRedDot { get; set; }
@@ -75,13 +77,21 @@ public sealed class UpgradeLobbyPageView : View
         towersTabButton?.OnClick.AddListener(() => SetTab(UpgradeTab.Tower));
         Listen(OnCurrencyAmountUpdatedSignal, OnCurrencyAmountUpdated);
         Listen(OnTowersLoadoutChangeSignal, UpdateScrollbar);
-        // TODO(issue 32): the lobby tutorial's stage changes lock and free the scroll view.
+        Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
         if (towerUpgradesWindow.IsAlive())
         {
             towerUpgradesWindow!.Init();
             Listen(towerUpgradesWindow.OnStartReplacingSignal, OnStartReplacing);
             Listen(towerUpgradesWindow.OnEndReplacingSignal, OnEndReplacing);
         }
+    }
+
+    // The lobby tutorial's first stage points at a card: the page holds still under the hand.
+    private void OnTutorStageChanged(TutorStageInfo info)
+    {
+        if (info.TutorType != TutorStageInfo.Type.Lobby || !scrollRect.IsAlive())
+            return;
+        scrollRect!.Enabled = !(info.StageNum == 0 && info.CurrentState == TutorStageInfo.State.Started);
     }
 
     protected override void OnEnable()

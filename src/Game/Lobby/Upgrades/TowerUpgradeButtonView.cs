@@ -7,6 +7,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.Upgrades;

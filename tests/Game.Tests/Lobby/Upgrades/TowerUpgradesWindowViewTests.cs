@@ -4,6 +4,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Scenes;
 
@@ -208,6 +209,23 @@ public class TowerUpgradesWindowViewTests
         Assert.True(open);
         Assert.False(card.IsShowingButtons);
         Assert.Null(window.towerUpgradeButtonToReturn);
+    }
+
+    [Fact]
+    public void SecondSlotOpen_StartsTheLobbyTutorial_WhoseFirstStepsKeepTheButtonsOpen()
+    {
+        using LobbyWindowsGame game = Game(2);
+        game.Progress.ShownLobbyTutor = false;
+        TowerUpgradesWindowView window = Window(game);
+        TowerUpgradeButtonView card = Card(window, TowerType.Freezer);
+        card.slotButton!.OnClick.Invoke();
+        game.World.StepFrames(2);
+
+        game.Game.Tap(new Vector2(5f, 5f));
+        game.World.StepFrames(1);
+
+        Assert.Equal(TutorStageInfo.Type.Lobby, game.Get<TutorManager>().CurrentStageInfo.TutorType);
+        Assert.True(card.IsShowingButtons);
     }
 
     [Fact]

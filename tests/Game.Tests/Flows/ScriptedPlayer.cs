@@ -27,8 +27,10 @@ namespace HexKeep.Game.Tests.Flows;
 
 /// <summary>
 /// A newcomer's hands on a running level: it reads what the screen shows (cells, prices, buildings,
-/// coins) and acts only by taps, drags and wheel notches. Its plan: open cells towards the nearest
-/// production site, link each site to the buildings that take its goods, then the next site.
+/// coins) and acts only by taps, drags and wheel notches. Its plan: keep a few towers over the
+/// enemies' paths, open cells to the nearest production sites and link them to what takes their
+/// goods, then open its way up the enemies' path and build towers in reach of each barracks; on a
+/// level up it takes the first skill offered.
 /// </summary>
 public sealed class ScriptedPlayer
 {

@@ -1,3 +1,4 @@
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Scenes;
@@ -9,7 +10,7 @@ namespace HexKeep.Game.Tests.Lobby.Tutorial;
 public class MergeTowerTutorialPanelViewTests
 {
     [Fact]
-    public void MergeButton_OpensTheMergePanel_WhoseCloseLeavesTheLobbyPaused()
+    public void MergeButton_OpensTheMergePanel_WhoseCloseLeavesTheLobbyHeldButNotPaused()
     {
         using var game = LobbyGame.Start(1, 4);
         HomeLobbyPageView home = game.World.Scenes.FindObjectOfType<HomeLobbyPageView>()!;
@@ -18,11 +19,11 @@ public class MergeTowerTutorialPanelViewTests
         game.World.StepSeconds(1f);
         MergeTowerTutorialPanelView? panel = game.World.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>();
         Assert.NotNull(panel);
-        Assert.True(panel!.keepPausedOnHide);
-        panel.closeButton!.OnClick.Invoke();
+        panel!.closeButton!.OnClick.Invoke();
         game.World.StepSeconds(2f);
 
         Assert.False(game.IsLoaded(MergeTowersTutorialPanelBuilder.SceneName));
         Assert.Equal(0f, game.TimeScale);
+        Assert.False(game.Game.Get<PauseManager>().IsPause);
     }
 }

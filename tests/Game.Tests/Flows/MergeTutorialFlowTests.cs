@@ -1,0 +1,64 @@
+using System;
+using System.IO;
+using System.Numerics;
+using HexKeep.Engine.Core;
+using HexKeep.Engine.UI;
+using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Tutorial;
+using HexKeep.Game.Progress;
+using HexKeep.Testing;
+using Xunit;
+
+namespace HexKeep.Game.Tests.Flows;
+
+/// <summary>The lobby's merge button, its tutorial panel and then Play, all by taps.</summary>
+public class MergeTutorialFlowTests
+{
+    [Fact]
+    public void MergeButton_GotIt_ThenPlay_StartsTheLevelsClock()
+    {
+        string saves = ScriptedPlayer.SavesAt(1, 5);
+        try
+        {
+            using GameWorld world = GameWorld.Start(saves);
+            Assert.True(world.StepUntil(() => world.Scenes.FindObjectOfType<LobbyPanelView>().IsAlive()));
+            HomeLobbyPageView home = world.Scenes.FindObjectOfType<HomeLobbyPageView>()!;
+
+            // The loading cover lies over the lobby for its first seconds: tap until the button hears it.
+            Assert.True(TapUntil(world, home.enableMergeButton!, () => world.Get<ProgressManager>().EnabledTowersMerge));
+            Assert.True(world.StepUntil(() => world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>().IsAlive()));
+            MergeTowerTutorialPanelView panel = world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>()!;
+            Assert.True(TapUntil(world, panel.closeButton!, () => !panel.IsAlive()));
+            Assert.Equal(0f, world.World.Time.TimeScale);
+
+            Assert.True(world.PlayFromLobby());
+            world.StepSeconds(GameWorld.SettleSeconds);
+
+            Assert.NotNull(world.Scenes.FindObjectOfType<LevelBuilderView>());
+            Assert.Equal(1f, world.World.Time.TimeScale);
+            double scaled = world.World.Time.GameTime;
+            world.StepSeconds(1f);
+            Assert.True(world.World.Time.GameTime > scaled, "the level's clock stands still");
+            Assert.True(world.Get<ProgressManager>().EnabledTowersMerge);
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    private static bool TapUntil(GameWorld world, Button button, Func<bool> done)
+    {
+        for (int i = 0; i < 20 && !done(); i++)
+        {
+            if (button.IsAlive())
+            {
+                Vector2 point = InterfaceTapFlowTests.Centre(world, (RectTransform)button.Transform);
+                world.Tap(point);
+            }
+            world.StepSeconds(0.5f);
+        }
+        return done();
+    }
+}

@@ -1,8 +1,5 @@
-using System;
 using System.IO;
-using System.Numerics;
 using HexKeep.Engine.Core;
-using HexKeep.Engine.UI;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby.Pages;
 using HexKeep.Game.Lobby.Tutorial;
@@ -23,13 +20,14 @@ public class MergeTutorialFlowTests
         {
             using GameWorld world = GameWorld.Start(saves);
             Assert.True(world.StepUntil(() => world.Scenes.FindObjectOfType<LobbyPanelView>().IsAlive()));
+            var player = new ScriptedPlayer(world);
             HomeLobbyPageView home = world.Scenes.FindObjectOfType<HomeLobbyPageView>()!;
 
             // The loading cover lies over the lobby for its first seconds: tap until the button hears it.
-            Assert.True(TapUntil(world, home.enableMergeButton!, () => world.Get<ProgressManager>().EnabledTowersMerge));
+            Assert.True(player.TapUntil(home.enableMergeButton!, () => world.Get<ProgressManager>().EnabledTowersMerge));
             Assert.True(world.StepUntil(() => world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>().IsAlive()));
             MergeTowerTutorialPanelView panel = world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>()!;
-            Assert.True(TapUntil(world, panel.closeButton!, () => !panel.IsAlive()));
+            Assert.True(player.TapUntil(panel.closeButton!, () => !panel.IsAlive()));
             Assert.Equal(0f, world.World.Time.TimeScale);
 
             Assert.True(world.PlayFromLobby());
@@ -46,19 +44,5 @@ public class MergeTutorialFlowTests
         {
             Directory.Delete(saves, recursive: true);
         }
-    }
-
-    private static bool TapUntil(GameWorld world, Button button, Func<bool> done)
-    {
-        for (int i = 0; i < 20 && !done(); i++)
-        {
-            if (button.IsAlive())
-            {
-                Vector2 point = InterfaceTapFlowTests.Centre(world, (RectTransform)button.Transform);
-                world.Tap(point);
-            }
-            world.StepSeconds(0.5f);
-        }
-        return done();
     }
 }

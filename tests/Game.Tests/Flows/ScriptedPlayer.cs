@@ -20,6 +20,7 @@ using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
@@ -98,6 +99,9 @@ public sealed class ScriptedPlayer
     /// <summary>Towers the build bar was asked for that did not appear.</summary>
     public int TowersRefused { get; private set; }
 
+    /// <summary>Towers put on towers of their kind.</summary>
+    public int Merges { get; private set; }
+
     public int Towers => _world.Get<TowersManager>().Towers.Count;
 
     /// <summary>Links drawn whose road the game refused.</summary>
@@ -160,9 +164,38 @@ public sealed class ScriptedPlayer
             || _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true);
         // The lobby's page needs a frame or two before its Play answers.
         _world.StepFrames(2);
-        // TODO(issue 34): press the lobby's merge button once a tap on it reaches it here; until then no level relies on merges.
+        SwitchMergingOn();
         _world.PlayFromLobby();
         _world.StepSeconds(GameWorld.SettleSeconds);
+    }
+
+    /// <summary>
+    /// In a lobby whose merge button is open, a tap on it and one on the tutorial's "Got it". The
+    /// loading cover lies over the lobby for its first seconds, so it taps until the button hears it.
+    /// </summary>
+    private void SwitchMergingOn()
+    {
+        HexKeep.Game.Lobby.Pages.HomeLobbyPageView? home = _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.HomeLobbyPageView>();
+        if (!home.IsAlive() || !home!.IsMergeGateOpen || _world.Get<ProgressManager>().EnabledTowersMerge || home.enableMergeButton is not { } button)
+            return;
+        if (!TapUntil(button, () => _world.Get<ProgressManager>().EnabledTowersMerge))
+            return;
+        _world.StepUntil(() => _world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>().IsAlive());
+        MergeTowerTutorialPanelView? panel = _world.Scenes.FindObjectOfType<MergeTowerTutorialPanelView>();
+        if (panel.IsAlive() && panel!.closeButton is { } close)
+            TapUntil(close, () => !panel.IsAlive());
+    }
+
+    /// <summary>Taps the button every half second until the condition holds; false when it never does.</summary>
+    public bool TapUntil(Button button, Func<bool> done)
+    {
+        for (int i = 0; i < 20 && !done(); i++)
+        {
+            if (button.IsAlive())
+                _world.Tap(InterfaceTapFlowTests.Centre(_world, (RectTransform)button.Transform));
+            _world.StepSeconds(0.5f);
+        }
+        return done();
     }
 
     /// <summary>One look at the field and at most one action: defence first, then the chains, then the advance on the barracks.</summary>
@@ -257,9 +290,17 @@ public sealed class ScriptedPlayer
         EnemyBarracksView? assault = sending.FirstOrDefault(b => IsUnderAttackReach(b, range) && !IsShotAt(b, range));
         if (assault is not null)
             desired = Math.Max(desired, _world.Get<TowersManager>().Towers.Count + 1);
-        if (_world.Get<TowersManager>().Towers.Count >= desired)
+        TowersManager towers = _world.Get<TowersManager>();
+        if (towers.Towers.Count + Merges >= desired)
             return false;
         FieldHex? spot = BestTowerSpot(sending, range, assault);
+        // With no free cell in reach of a path, a tower put on one of its kind saves buying ground.
+        bool merging = false;
+        if (spot is null && assault is null && BestMergeSpot(sending, slot) is { } merge)
+        {
+            spot = merge;
+            merging = true;
+        }
         if (spot is null)
         {
             // No bought cell sees a path yet: open one next to the nearest path cell.
@@ -274,11 +315,27 @@ public sealed class ScriptedPlayer
         ShowOnScreen(spot.Transform.Position);
         _world.Tap(slotPoint);
         _world.StepFrames(2);
+        int mergeLevel = merging ? ((TowerView)spot.buildedTowerView!).MergeLevel : 0;
         _world.Tap(spot);
-        _world.StepSeconds(0.3f);
-        if (!spot.HasBuildedTower)
+        _world.StepSeconds(merging ? TowersManager.MergeDelaySeconds + 0.3f : 0.3f);
+        if (merging && spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel)
+            Merges++;
+        else if (merging || !spot.HasBuildedTower)
             TowersRefused++;
         return true;
+    }
+
+    /// <summary>The tower of the slot's kind, still below the top merge level, whose reach covers the most path cells.</summary>
+    private FieldHex? BestMergeSpot(List<EnemyBarracksView> sending, TowerSlotView slot)
+    {
+        if (!_world.Get<ProgressManager>().EnabledTowersMerge)
+            return null;
+        float reach = slot.towerInfo!.Range + 0.1f;
+        return _world.Get<TowersManager>().Towers
+            .Where(t => t.TowerType == slot.towerType && !t.isDead && !t.MergeInProgress && !TowersManager.IsTowerMaximumMergeLevel(t) && t.Hex is not null)
+            .Select(t => t.Hex!)
+            .OrderByDescending(cell => sending.Sum(b => b.pathToPlayerBase.Count(step => Vector3.Distance(step.Transform.Position, cell.Transform.Position) <= reach)))
+            .FirstOrDefault();
     }
 
     /// <summary>The bought free cell whose reach covers the most path cells, a barracks counting for several.</summary>

@@ -51,8 +51,8 @@ public class ScriptedPlayerFlowTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    // TODO(issue 34): the sixth level needs merges on top of skills; the plan wins it once it can switch merging on in the lobby.
-    [InlineData(5, Skip = "needs merges, which the scripted player cannot switch on yet")]
+    // TODO(issue 34): the sixth level is still lost by the plan, merges and all (its waves outgrow the towers).
+    [InlineData(5, Skip = "the plan loses the sixth level, merges and all")]
     public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level)
     {
         string saves = ScriptedPlayer.SavesAt(1, level);
@@ -67,7 +67,7 @@ public class ScriptedPlayerFlowTests
 
             double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
             _output.WriteLine($"stage 1 level {level + 1}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
-                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.Merges} merges, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
             player.NoteBarracks();
             if (!player.Won)
             {

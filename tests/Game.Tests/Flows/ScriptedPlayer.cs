@@ -289,7 +289,7 @@ public sealed class ScriptedPlayer
         // Cells opened up to a barracks are for a tower that shoots it, whatever the count.
         EnemyBarracksView? assault = sending.FirstOrDefault(b => IsUnderAttackReach(b, range) && !IsShotAt(b, range));
         if (assault is not null)
-            desired = Math.Max(desired, _world.Get<TowersManager>().Towers.Count + 1);
+            desired = Math.Max(desired, _world.Get<TowersManager>().Towers.Count + Merges + 1);
         TowersManager towers = _world.Get<TowersManager>();
         if (towers.Towers.Count + Merges >= desired)
             return false;

@@ -51,8 +51,7 @@ public class ScriptedPlayerFlowTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    // TODO(issue 34): the sixth level is still lost by the plan, merges and all (its waves outgrow the towers).
-    [InlineData(5, Skip = "the plan loses the sixth level, merges and all")]
+    [InlineData(5)]
     public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level)
     {
         string saves = ScriptedPlayer.SavesAt(1, level);

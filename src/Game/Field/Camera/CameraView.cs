@@ -7,6 +7,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
@@ -146,7 +147,25 @@ public sealed class CameraView : View
         _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
         targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
         RecalculateBounds();
-        Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+        // The base sits in the middle of what the build bar leaves free, not behind the bar's top.
+        Vector3 look = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position : Vector3.Zero;
+        look.Z -= BarWorldHeight(targetRectHeight, targetOrthoSize * CommonOptions.CurrentZoom) * 0.5f;
+        Transform.Position = look + startOfset;
+    }
+
+    /// <summary>
+    /// How much of the ground, along the screen's height, the build bar hides at the bottom of
+    /// the field's viewport for a viewport of this height and a camera of this size.
+    /// </summary>
+    public float BarWorldHeight(float viewportHeight, float orthoSize)
+    {
+        Screen screen = Runtime.Screen;
+        float pixels = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (pixels <= 0f)
+            return 0f;
+        float bar = HudLook.BuildBarTop * HudLook.CanvasScale(screen.Width, screen.Height);
+        // A bar taller than half the viewport still leaves a place for every cell above it.
+        return Math.Min(bar, pixels * 0.5f) / pixels * 2f * orthoSize;
     }
 
     /// <summary>
@@ -204,7 +223,11 @@ public sealed class CameraView : View
             mapMinX = minX;
             mapMaxX = maxX;
         }
-        float minZ = minCellZ - padding.Bottom * s;
+        // The lowest cells can come up past the build bar, which hides the bottom of the view.
+        float bar = _mainCameraComponent.IsAlive()
+            ? BarWorldHeight(_mainCameraComponent!.Viewport.Height, _mainCameraComponent.OrthographicSize)
+            : BarWorldHeight(targetRectHeight, targetOrthoSize);
+        float minZ = minCellZ - padding.Bottom * s - bar;
         float maxZ = maxCellZ + padding.Top * s;
         if (minZ > maxZ)
             mapMinZ = mapMaxZ = (minZ + maxZ) * 0.5f;

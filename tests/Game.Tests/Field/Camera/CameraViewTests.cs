@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Input;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
 
@@ -10,15 +11,26 @@ public class CameraViewTests
 {
     private static readonly Vector2 FieldPoint = new(270f, 700f);
 
+    // The build bar's top above the bottom of the fixture's 960-high window, in pixels.
+    private static float BarPixels(int screenWidth = 720) => HudLook.BuildBarTop * HudLook.CanvasScale(screenWidth, 960f);
+
+    // The ground the bar hides, in world units, at a camera size over the whole window.
+    private static float BarWorld(float size = CameraView.DefaultOrthoSize) => BarPixels() / 960f * 2f * size;
+
     [Fact]
-    public void MapCreated_PutsTheCameraOverTheBaseAtItsOffset()
+    public void MapCreated_CentresTheBaseInTheViewAboveTheBuildBar()
     {
         using var camera = new CameraFixture();
 
         Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(baseCell);
 
         Assert.True(camera.View.updateCamera);
-        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
+        Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
+        Assert.Equal(CameraFixture.Offset.Y, camera.View.Transform.Position.Y, precision: 4);
+        Assert.Equal(360f, onScreen.X, precision: 1);
+        // Within a pixel or two: the camera looks down at a slight slant.
+        Assert.InRange(onScreen.Y, (960f - BarPixels()) * 0.5f - 2f, (960f - BarPixels()) * 0.5f + 2f);
         Assert.Equal(CameraView.DefaultOrthoSize, camera.Camera.OrthographicSize, precision: 4);
     }
 
@@ -35,8 +47,9 @@ public class CameraViewTests
         Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
 
         Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
-        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
-        // Every cell two steps from the base, corners and margin included, is on screen.
+        Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
+        // Every cell two steps from the base, corners and margin included, is on screen, and above the build bar.
+        float barTop = 960f - BarPixels(screenWidth);
         foreach (var hex in camera.Field.Hex.AllHexes)
         {
             Vector3 centre = hex.Transform.Position;
@@ -46,6 +59,8 @@ public class CameraViewTests
             {
                 Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
                 Assert.InRange(edge.X, 0f, screenWidth);
+                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfWidth));
+                Assert.InRange(rim.Y, 0f, barTop);
             }
         }
     }
@@ -113,16 +128,24 @@ public class CameraViewTests
         float speedAtRelease = camera.View.velocity.Length();
         camera.World.StepSeconds(2f);
 
-        // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5.
+        // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5. The bottom
+        // limit also lets the lowest cells up past the build bar; the first view starts half the
+        // bar below the base.
         Vector3 look = camera.View.LookAtPoint;
         Assert.InRange(speedAtRelease, 0.01f, camera.View.maxVelocity + 1e-4f);
         Assert.InRange(look.X, 0f - 0.5f * 4.5f - 1e-4f, 3.6f + 0.5f * 4.5f + 1e-4f);
-        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - 1e-4f, 4.5f + 0.25f * 4.5f + 1e-4f);
+        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - BarWorld() - 1e-4f, 4.5f + 0.25f * 4.5f + 1e-4f);
         float expectedX = dx < 0f ? 3.6f + 2.25f : dx > 0f ? -2.25f : 1.8f;
-        float expectedZ = dy < 0f ? -0.25f * 4.5f : dy > 0f ? 4.5f + 0.25f * 4.5f : 2f;
+        float expectedZ = dy < 0f ? -0.25f * 4.5f - BarWorld() : dy > 0f ? 4.5f + 0.25f * 4.5f : 2f - BarWorld() * 0.5f;
         Assert.Equal(expectedX, look.X, precision: 3);
         Assert.Equal(expectedZ, look.Z, precision: 3);
         Assert.True(camera.View.velocity.Length() < 1e-3f, "the glide should have died down");
+        if (dy < 0f)
+        {
+            // Dragged as far up as it goes, the lowest row stands clear above the bar.
+            Vector3 lowest = camera.Camera.WorldToScreenPoint(new Vector3(1.8f, 0f, -CameraView.CellHalfWidth));
+            Assert.True(lowest.Y < 960f - BarPixels(), $"the lowest row's rim at {lowest.Y} is under the bar");
+        }
     }
 
     [Fact]
@@ -154,7 +177,8 @@ public class CameraViewTests
         camera.World.StepSeconds(1f);
 
         Assert.Equal(1.8f, camera.View.LookAtPoint.X, precision: 3);
-        Assert.Equal(2.25f, camera.View.LookAtPoint.Z, precision: 3);
+        // Centred in the view above the build bar.
+        Assert.Equal(2.25f - BarWorld() * 0.5f, camera.View.LookAtPoint.Z, precision: 3);
     }
 
     [Fact]

@@ -47,6 +47,9 @@ public sealed class CameraView : View
     /// <summary>Kept clear around the opened area in the first view, in world units past the cells' edges.</summary>
     public const float StartMargin = 0.35f;
 
+    /// <summary>How far under the middle of the view a building with its card open rests, as a share of the camera's size.</summary>
+    public const float CardFocusDrop = 0.2f;
+
     /// <summary>Half a cell's width across its corners, in world units.</summary>
     public const float CellHalfWidth = 0.6f;
 
@@ -348,8 +351,13 @@ public sealed class CameraView : View
         MoveTo(clamped + startOfset, ProcessFocusCameraId);
     }
 
-    private void MoveCameraToBuilding(BuildingView building) =>
-        MoveTo(building.Transform.Position + startOfset, MoveCameraToBuildingId);
+    // The card opens above the building: the building comes to rest a little under the middle of
+    // the view, so the card clears the counters and the goal bar at the top of the window.
+    private void MoveCameraToBuilding(BuildingView building)
+    {
+        float size = _mainCameraComponent.IsAlive() ? _mainCameraComponent!.OrthographicSize : targetOrthoSize;
+        MoveTo(building.Transform.Position + startOfset + new Vector3(0f, 0f, CardFocusDrop * size), MoveCameraToBuildingId);
+    }
 
     // The raiser already adds the camera's offset to the point.
     private void ProcessCameraOnTarget(Vector3 point)

@@ -34,6 +34,21 @@ public class CameraViewTests
         Assert.Equal(CameraView.DefaultOrthoSize, camera.Camera.OrthographicSize, precision: 4);
     }
 
+    [Fact]
+    public void ABuildingsCardOpening_BringsTheBuildingUnderTheMiddleSoTheCardClearsTheTopCounters()
+    {
+        using var camera = new CameraFixture();
+        var building = camera.Field.Hex.BaseHex!.BuildingView!;
+
+        camera.View.BuildingTooltipShownSignal.Dispatch(building);
+        camera.World.StepSeconds(1f);
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(building.Transform.Position);
+
+        // A fifth of the half-height under the middle of the 960-high view, give or take the slant.
+        Assert.InRange(onScreen.Y, 480f * 1.2f - 3f, 480f * 1.2f + 3f);
+        Assert.Equal(360f, onScreen.X, precision: 1);
+    }
+
     [Theory]
     [InlineData(540, true)]     // portrait: the ring around the base would be cut at the sides
     [InlineData(720, false)]

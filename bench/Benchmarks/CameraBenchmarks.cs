@@ -9,6 +9,7 @@ using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Benchmarks;

@@ -34,6 +34,7 @@ public static class Program
         [GamePanelPreviewScene.Name] = GamePanelPreviewScene.Build,
         [LevelUpPreviewScene.Name] = LevelUpPreviewScene.Build,
         [UiTestScene.Name] = UiTestScene.Build,
+        [LobbyWindowsPreviewScene.Name] = LobbyWindowsPreviewScene.Build,
     };
 
     public static int Main(string[] args)

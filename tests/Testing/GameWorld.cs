@@ -47,9 +47,13 @@ public sealed class GameWorld : IDisposable
     /// <summary>Starts the game; nothing has run yet, so a test may listen before the first frame.</summary>
     /// <param name="persistentDataPath">Saves from an earlier launch to start over, or null for a fresh folder.</param>
     /// <param name="dataRoot">Shipped data of the test's own (see <see cref="CopyData"/>), or null for <see cref="DataRoot"/>.</param>
-    public static GameWorld Start(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds, string? dataRoot = null)
+    /// <param name="mainTutorialShown">Saves the main tutorial as shown first, so the tutorial level is free play.</param>
+    public static GameWorld Start(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds, string? dataRoot = null,
+        bool mainTutorialShown = false)
     {
         TestWorld world = TestWorld.Create(dataRoot: dataRoot ?? DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
+        if (mainTutorialShown)
+            SaveMainTutorialShown(world.PersistentDataPath);
         GameScenes.Register(world.Runtime);
         // No event system is added here: the game's first scene makes its own, and a test world
         // that made one would hide a game that forgot to.
@@ -58,11 +62,20 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Starts the game and steps until its first level is built and settled.</summary>
-    public static GameWorld StartLevel(string? persistentDataPath = null)
+    public static GameWorld StartLevel(string? persistentDataPath = null, bool mainTutorialShown = false)
     {
-        GameWorld game = Start(persistentDataPath);
+        GameWorld game = Start(persistentDataPath, mainTutorialShown: mainTutorialShown);
         game.StepSeconds(SettleSeconds);
         return game;
+    }
+
+    /// <summary>The record of a player who has seen the main tutorial, as the game writes it.</summary>
+    public static void SaveMainTutorialShown(string persistentDataPath)
+    {
+        string folder = Path.Combine(persistentDataPath, "saveData");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "SHOWN_MAIN_TUTOR_INFO.json"),
+            "{\"mainTutor\":true,\"rvTutor\":false,\"zoomTutor\":false,\"portalTutor\":false}");
     }
 
     /// <summary>A copy of the shipped data in a new temporary folder, for a test that changes a file; the caller removes it.</summary>

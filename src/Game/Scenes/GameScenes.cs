@@ -34,6 +34,9 @@ public static class GameScenes
         runtime.Scenes.RegisterBuilder(DailyLoginPanelBuilder.SceneName, DailyLoginPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(LevelUpPanelBuilder.SceneName, LevelUpPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(GoalsPanelBuilder.SceneName, GoalsPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(NewTowerPanelBuilder.SceneName, NewTowerPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(TowerInfoPanelBuilder.SceneName, TowerInfoPanelBuilder.Build);
+        runtime.Scenes.RegisterBuilder(MergeTowersTutorialPanelBuilder.SceneName, MergeTowersTutorialPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(VelkorDebugSceneBuilder.SceneName, VelkorDebugSceneBuilder.Build);
         runtime.Scenes.RegisterBuilder(UpgradeLobbyPanelBuilder.SceneName, UpgradeLobbyPanelBuilder.Build);
         runtime.Scenes.RegisterBuilder(ShopLobbyPanelBuilder.SceneName, ShopLobbyPanelBuilder.Build);

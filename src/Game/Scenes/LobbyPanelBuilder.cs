@@ -6,6 +6,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.StageRewards;
 using Color = HexKeep.Engine.Core.Color;
 
 namespace HexKeep.Game.Scenes;
@@ -89,6 +90,7 @@ public static class LobbyPanelBuilder
 
         home.dailyChest = ChestArtBuilder.BuildDailyChest(page, new Vector2(0.5f, 0.2f), Vector2.Zero);
 
+        RewardsByReachingLevelBuilder.Build(page, new Vector2(0f, -190f));
         BuildMergeButton(page, home);
         DailyLoginButtonBuilder.Build(page, new Vector2(1f, 1f), new Vector2(-130f, -240f));
     }

@@ -3,6 +3,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Upgrades;
 
 namespace HexKeep.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class UpgradeLobbyPanelBuilder
     public const string SceneName = nameof(SceneType.UpgradeLobbyPanel);
 
     private const float TabsY = -190f;
+    private const float ContentTop = 20f;
     private static readonly Vector2 TabSize = new(420f, 100f);
 
     public static void Build(Scene scene)
@@ -27,9 +29,17 @@ public static class UpgradeLobbyPanelBuilder
         view.baseUpgradeTab = baseTab;
         view.UpgradeBaseTabRedDot = baseDot;
 
-        // TODO(issue 36): the tower loadout and cards fill the towers page, the base upgrade window the base page.
-        view.towersUpgradePage = LobbyPageSceneBuilder.Section(scroll.Content!, "TowersPage", "Your towers", 20f, 900f).SceneObject;
-        view.baseUpgradePage = LobbyPageSceneBuilder.Section(scroll.Content!, "BasePage", "Your base", 20f, 900f).SceneObject;
+        // One card per tower the lobby shows and one frame per loadout slot, as configured.
+        Config? config = Config.Instance;
+        int cards = config?.TowersConfig.TowerUIDatas.Count ?? 0;
+        int slots = config?.BalanceConfig.WinStageLevelToUnlockTowerSlots.Count ?? 0;
+        view.towerUpgradesWindow = TowerUpgradesWindowBuilder.Build(scroll.Content!, new Vector2(0f, -ContentTop - LobbyLook.TowersWindowSize.Y * 0.5f), cards, slots);
+        view.towersUpgradePage = view.towerUpgradesWindow.SceneObject;
+        view.baseUpgradeWindow = BaseUpgradeWindowBuilder.Build(scroll.Content!, new Vector2(0f, -ContentTop - LobbyLook.BaseWindowSize.Y * 0.5f));
+        view.baseUpgradePage = view.baseUpgradeWindow.SceneObject;
+        // The towers window has a place for every card, so the content is as tall as it whatever the loadout.
+        view.minSizeForContentScroll = (int)(ContentTop + LobbyLook.TowersWindowSize.Y + ContentTop);
+        view.sizeForContentScrollByEveryFour = 0f;
         LobbyPageSceneBuilder.Finish(root);
     }
 

@@ -21,7 +21,7 @@ public class BuildingsFlowTests
     [Fact]
     public void DragFromTheFieldToTheCityHall_DrawsARoadThatCarriesFood_AndATapRemovesIt()
     {
-        using GameWorld world = GameWorld.StartLevel();
+        using GameWorld world = GameWorld.StartLevel(mainTutorialShown: true);
         HexManager hexes = world.Hexes;
         BuildingView farm = Building(hexes, BuildingType.Field);
         BuildingView hall = Building(hexes, BuildingType.CityHall);

@@ -49,7 +49,7 @@ public class HexPurchaseFlowTests
     [Fact]
     public void TapOnACellForSale_BuysItWithItsSignalsAndRecordsItInTheSnapshot()
     {
-        using GameWorld world = GameWorld.Start();
+        using GameWorld world = GameWorld.Start(mainTutorialShown: true);
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
         HexManager hexes = world.Get<HexManager>();
@@ -86,7 +86,7 @@ public class HexPurchaseFlowTests
     [InlineData(-1, false)]   // one coin short
     public void TapWithCoinsAroundThePrice_BuysOnlyWhenThereAreEnough(int overPrice, bool buys)
     {
-        using GameWorld world = GameWorld.StartLevel();
+        using GameWorld world = GameWorld.StartLevel(mainTutorialShown: true);
         FieldHex cell = world.Hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
         CurrencyManager coins = world.Get<CurrencyManager>();
         coins.SetCurrencyAmount(CurrencyType.Coin, cell.Price + overPrice, false);
@@ -104,7 +104,7 @@ public class HexPurchaseFlowTests
     [Fact]
     public void SnapshotWrittenAfterAPurchase_ReplacesTheOldFileInsteadOfOverwritingIt()
     {
-        using GameWorld world = GameWorld.StartLevel();
+        using GameWorld world = GameWorld.StartLevel(mainTutorialShown: true);
         string path = Path.Combine(world.PersistentDataPath, SaveStore.FolderName, ProgressManager.LEVEL_PROGRESS_INFO + SaveStore.Extension);
         BuyOne(world);
         Assert.True(world.StepUntil(() => File.Exists(path)), "the first purchase is never saved");
@@ -142,6 +142,7 @@ public class HexPurchaseFlowTests
     public void LevelRestartedMidWay_HasItsBoughtCellsBackAndTheNextPriceRight()
     {
         string saves = TestWorld.NewTemporaryFolder();
+        GameWorld.SaveMainTutorialShown(saves);
         var bought = new List<SimpleVector2Int>();
         int coinsLeft;
         try

@@ -81,7 +81,7 @@ public class SplitScreenFlowTests
     [Fact]
     public void TapAfterADragOfTheMap_BuysTheCellUnderItAndNothingElse()
     {
-        using GameWorld world = GameWorld.Start();
+        using GameWorld world = GameWorld.Start(mainTutorialShown: true);
         EventSystem.For(world.Runtime);
         world.StepSeconds(6f);
         HexManager hexes = world.Get<HexManager>();

@@ -1,3 +1,4 @@
+using HexKeep.Game.Lobby.Tutorial;
 using System.Collections.Generic;
 using System.IO;
 using System.Linq;

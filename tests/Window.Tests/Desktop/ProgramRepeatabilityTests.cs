@@ -9,7 +9,8 @@ namespace HexKeep.Window.Tests.Desktop;
 /// <summary>The same input script played twice must leave the same saves, however busy the machine is.</summary>
 public sealed class ProgramRepeatabilityTests : IDisposable
 {
-    // Four taps on cells around the base of the first level, then quit.
+    // Four taps on cells around the base of the first level, then quit; the main tutorial is saved as
+    // shown, so the taps buy freely.
     private const string Script = "200 press 165 313\n202 release\n230 press 355 313\n232 release\n" +
         "260 press 68 365\n262 release\n290 press 270 640\n292 release\n400 quit\n";
 
@@ -64,6 +65,9 @@ public sealed class ProgramRepeatabilityTests : IDisposable
     private SortedDictionary<string, byte[]> Play(string script, string name)
     {
         string dataDir = Path.Combine(_folder, name);
+        Directory.CreateDirectory(Path.Combine(dataDir, SaveStore.FolderName));
+        File.WriteAllText(Path.Combine(dataDir, SaveStore.FolderName, ProgressManager.SHOWN_MAIN_TUTOR_INFO + SaveStore.Extension),
+            "{\"mainTutor\":true,\"rvTutor\":false,\"zoomTutor\":false,\"portalTutor\":false}");
         ProgramRun run = ProgramRun.Start(new[]
         {
             "--headless", "--fixed-step", "--size", "540x960", "--frames", "600", "--data-dir", dataDir, "--input", script,

@@ -6,6 +6,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Barracks;
@@ -29,6 +30,7 @@ public sealed class PointerSpawnerView : View
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public SetStatusForBarrackAlarmPointerSignal SetStatusForBarrackAlarmPointerSignal { get; set; } = null!;
     [Inject] public MapVisibilityChangedSignal MapVisibilityChangedSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public int poolSize { get; set; } = 10;
 
@@ -79,6 +81,7 @@ public sealed class PointerSpawnerView : View
     {
         Listen(SetStatusForBarrackAlarmPointerSignal, SetAlarmPointer);
         Listen(MapVisibilityChangedSignal, OnMapVisibilityChanged);
+        Listen(OnTutorStageChangeSignal, CheckForTutorRestriction);
     }
 
     private void UpdatePointerFor(EnemyBarracksView barracks)

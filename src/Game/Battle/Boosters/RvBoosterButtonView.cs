@@ -5,6 +5,7 @@ using HexKeep.Engine.Platform;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Boosters;
@@ -61,7 +62,6 @@ public sealed class RvBoosterButtonView : View
     /// <summary>
     /// A tutorial step changed: the booster tutorial's first step makes the next booster free.
     /// </summary>
-    // TODO(issue 32): the tutorial raises OnTutorStageChangeSignal; until then nothing does.
     public void OnTutorStageChanged(TutorStageInfo info)
     {
         if (info.TutorType != TutorStageInfo.Type.Rv || info.StageNum != 0 || info.CurrentState != TutorStageInfo.State.Started)

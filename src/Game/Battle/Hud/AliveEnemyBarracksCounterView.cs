@@ -6,6 +6,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Hud;
@@ -42,6 +43,8 @@ public sealed class AliveEnemyBarracksCounterView : View
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
     [Inject] public CommonOptions CommonOptions { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
 
     public void UpdateBarracksCounter()
     {
@@ -59,12 +62,12 @@ public sealed class AliveEnemyBarracksCounterView : View
             startPos = rect.AnchoredPosition;
         if (timerGroup.IsAlive())
             timerGroup!.Alpha = 0f;
-        if (ProgressManager.IsTutorLevel())
+        // Once the main tutorial is behind the player the tutorial level shows the counter as any
+        // other: waiting for a stage that never comes again would leave it out of sight.
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
         {
-            // TODO(issue 32): the intro runs when main-tutorial stage 6 starts (OnTutorStageChangeSignal,
-            // once, showedForTutor); until the tutorial raises it the wave timer shows at once.
-            if (timerGroup.IsAlive())
-                timerGroup!.Alpha = 1f;
+            Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
+            OnTutorStageChanged(TutorManager.CurrentStageInfo);
             return;
         }
         _isWaitingForReveal = true;
@@ -95,6 +98,16 @@ public sealed class AliveEnemyBarracksCounterView : View
         _placedEdge = edge;
         _placedHeight = height;
         rect.AnchoredPosition = new Vector2(startPos.X, startPos.Y - edge * height);
+    }
+
+    // The main tutorial's last stage brings the counter and the wave timer in, once.
+    private void OnTutorStageChanged(TutorStageInfo info)
+    {
+        if (showedForTutor || info.TutorType != TutorStageInfo.Type.Main || info.StageNum != TutorManager.MainShownStage
+            || info.CurrentState != TutorStageInfo.State.Started)
+            return;
+        showedForTutor = true;
+        PlayIntro();
     }
 
     // Before the intro has counted the level's barracks there is no total to show against.

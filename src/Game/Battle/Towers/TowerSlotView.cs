@@ -10,6 +10,7 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Towers;
@@ -51,6 +52,7 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
     [Inject] public OnPlayerSkillAcquiredSignal OnPlayerSkillAcquiredSignal { get; set; } = null!;
     [Inject] public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
     [Inject] public OnTowerBuildedSignal OnTowerBuildedSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     /// <summary>This slot's own signal: it was tapped.</summary>
     public Signal<TowerSlotView> OnClickedSignal { get; } = new();
@@ -193,8 +195,9 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
             return;
         if (barCanvasGroup is not null)
             barCanvasGroup.BlocksRaycasts = true;
-        // TODO(issue 32): on the tutorial level a drag that built nothing at steps 3 and 7 goes back a step.
-        TryBuildAtScreenPoint(eventData.Position);
+        // A drop that builds nothing sends the tutorial's drop stage back to the pick.
+        if (!TryBuildAtScreenPoint(eventData.Position))
+            TutorManager.OnTowerDropFailed();
         if (iconRectTransform is not null)
             iconRectTransform.AnchoredPosition = originalPosition;
         iconDraggingImage?.SceneObject.SetActive(false);
@@ -231,7 +234,7 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
             return false;
         }
         // While the main tutorial runs, only the cell of its current step takes a tower.
-        if (IsMainTutorialRunning() && !hex.CanBuildDuringTutorStep(TutorManager.CurrentStageInfo.StageNum))
+        if (!TutorManager.CanDropTowerOn(hex))
         {
             CancelWaiting();
             return false;
@@ -259,6 +262,12 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
         Listen(OnPlayerSkillAcquiredSignal, OnSkillAcquired);
         Listen(OnTouchEndSignal, OnMapTouchEnd);
         Listen(OnTouchMovedSignal, CancelWaiting);
+        if (index == 0 && ProgressManager.IsTutorLevel())
+        {
+            Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
+            if (TutorManager.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+                OnTutorStageChanged(TutorManager.CurrentStageInfo);
+        }
         RefreshPriceColor();
     }
 
@@ -304,19 +313,16 @@ public sealed class TowerSlotView : View, IPointerUpHandler, IPointerDownHandler
         pressedHighLight?.SetActive(pressed);
     }
 
-    private bool IsMainTutorialRunning() =>
-        ProgressManager.IsTutorLevel()
-        && TutorManager.CurrentStageInfo.TutorType == TutorStageInfo.Type.Main
-        && TutorManager.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started;
+    private void CompleteTutorialPick() => TutorManager.OnTowerSlotUsed();
 
-    // TODO(issue 32): the first slot's darkening at the tutorial's steps 0 to 7 joins with the tutorial's step signal.
-    private void CompleteTutorialPick()
+    // The first slot is dimmed while the tutorial's stage is about the field, and lit while it asks for a tower.
+    private void OnTutorStageChanged(TutorStageInfo info)
     {
-        if (!IsMainTutorialRunning())
+        if (info.TutorType != TutorStageInfo.Type.Main || info.CurrentState != TutorStageInfo.State.Started || info.StageNum > 7
+            || info.StageNum < 0)
             return;
-        int step = TutorManager.CurrentStageInfo.StageNum;
-        if (step is 2 or 6)
-            TutorManager.CompleteStage(step);
+        bool dimmed = info.StageNum is 0 or 1 or 4 or 5;
+        notEnoughCoinsDarken?.SetActive(dimmed);
     }
 
     private void RefreshPriceColor()

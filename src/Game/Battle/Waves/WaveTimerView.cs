@@ -11,6 +11,7 @@ using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Battle.Waves;
@@ -18,7 +19,8 @@ namespace HexKeep.Game.Battle.Waves;
 /// <summary>
 /// Counts down the pause before each wave ("Ns", red with a pulse for the last three seconds)
 /// and starts the wave. The pause is the level's delay for the wave number, the last delay
-/// serving every later wave.
+/// serving every later wave. On the tutorial level the tutorial's stage 4 starts the first wave,
+/// and the stages that want a calm field (0 and 5) pause the countdown until the next stage change.
 /// </summary>
 public sealed class WaveTimerView : View
 {
@@ -30,9 +32,15 @@ public sealed class WaveTimerView : View
     private Vector2 _startPosition;
     private float _placedEdge = float.NaN;
     private float _placedHeight = float.NaN;
+    private float _secondsLeft;
+
+    // The seconds a tutorial stage took off the running countdown, given back on the next stage change; 0 when none.
+    private float _pausedSeconds;
 
     [Inject] public WavesManager WavesManager { get; set; } = null!;
     [Inject] public StartNewWaveSignal StartNewWaveSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
+    [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public OnWaveEndedSignal OnWaveEndedSignal { get; set; } = null!;
     [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
@@ -45,6 +53,9 @@ public sealed class WaveTimerView : View
     public SceneObject? timerObject { get; set; }
 
     public bool IsCounting => _countdown is { IsRunning: true };
+
+    /// <summary>A tutorial stage holds the countdown; the next stage change resumes it.</summary>
+    public bool IsPaused => _pausedSeconds > 0f;
 
     /// <summary>The pause before wave <paramref name="wave"/>; an empty list is a data fault that gives 0 s.</summary>
     public static float DelayFor(LevelInfo level, int wave)
@@ -62,12 +73,8 @@ public sealed class WaveTimerView : View
     {
         if (EnemiesManager.BarracksCount == 0)
             return;
-        Shown.SetActive(true);
-        FollowTheField();
-        _countdown?.Stop();
-        ProgressManager.TryGetCurrentLevel(out LevelInfo? level);
-        float seconds = DelayFor(level ?? new LevelInfo(), WavesManager.CurrentWave);
-        _countdown = StartRoutine(Countdown(seconds));
+        _pausedSeconds = 0f;
+        RunCountdown(NextDelay());
     }
 
     protected override void Start()
@@ -76,12 +83,18 @@ public sealed class WaveTimerView : View
             _startPosition = rect.AnchoredPosition;
         Listen(OnWaveEndedSignal, StartWaveTimer);
         Listen(EnemyBarrackDiedSignal, HideTimer);
-        if (ProgressManager.IsTutorLevel())
+        // Once the main tutorial is behind the player, the tutorial level counts its waves like any other.
+        if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
         {
-            // TODO(issue 32): the tutorial's stage 4 starts the first wave without a countdown.
+            Listen(OnTutorStageChangeSignal, ProcessTutorStageChange);
             Shown.SetActive(false);
+            // The game panel may come up after the tutorial resumed its stage: catch up with it.
+            if (TutorManager.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+                ProcessTutorStageChange(TutorManager.CurrentStageInfo);
             return;
         }
+        if (ProgressManager.IsTutorLevel())
+            Listen(OnTutorStageChangeSignal, ProcessTutorStageChange);
         StartWaveTimer();
         if (!IsCounting)
             Shown.SetActive(false);
@@ -107,6 +120,62 @@ public sealed class WaveTimerView : View
         rect.AnchoredPosition = new Vector2(_startPosition.X, _startPosition.Y - edge * height);
     }
 
+    private float NextDelay()
+    {
+        ProgressManager.TryGetCurrentLevel(out LevelInfo? level);
+        return DelayFor(level ?? new LevelInfo(), WavesManager.CurrentWave);
+    }
+
+    private void RunCountdown(float seconds)
+    {
+        Shown.SetActive(true);
+        FollowTheField();
+        _countdown?.Stop();
+        _countdown = StartRoutine(Countdown(seconds));
+    }
+
+    // The timer reads only the stage number, so the booster and portal tutorials' stage 0 holds it too.
+    private void ProcessTutorStageChange(TutorStageInfo info)
+    {
+        bool started = info.CurrentState == TutorStageInfo.State.Started;
+        if (started && (info.StageNum == 0 || info.StageNum == 5))
+        {
+            PauseCountdown(info);
+            return;
+        }
+        if (started && info.StageNum == WavesManager.TutorialWaveStage && info.TutorType == TutorStageInfo.Type.Main)
+        {
+            // The first wave has no countdown.
+            if (!WavesManager.IsWaveCurrentlyGoing)
+                StartNewWaveSignal.Dispatch();
+            return;
+        }
+        if (_pausedSeconds > 0f)
+        {
+            float seconds = _pausedSeconds;
+            _pausedSeconds = 0f;
+            RunCountdown(seconds);
+            return;
+        }
+        // A main tutorial resumed past its calm stages after a relaunch: the waves go on from here.
+        if (started && info.TutorType == TutorStageInfo.Type.Main && info.StageNum > 5 && !IsCounting && !WavesManager.IsWaveCurrentlyGoing)
+            StartWaveTimer();
+    }
+
+    // Hiding used to end the countdown that the wave's end had just started, and only a wave's end
+    // restarts it, so no further wave ever came. Hiding now keeps the seconds left.
+    private void PauseCountdown(TutorStageInfo info)
+    {
+        if (IsCounting)
+            _pausedSeconds = MathF.Max(_secondsLeft, 0.01f);
+        else if (info.TutorType == TutorStageInfo.Type.Main && info.StageNum == 5 && !WavesManager.IsWaveCurrentlyGoing
+            && EnemiesManager.BarracksCount > 0)
+            _pausedSeconds = MathF.Max(NextDelay(), 0.01f);   // resumed at stage 5 after a relaunch: the first wave is behind
+        _countdown?.Stop();
+        _countdown = null;
+        Shown.SetActive(false);
+    }
+
     private IEnumerator Countdown(float seconds)
     {
         Transform label = timerText.Transform;
@@ -117,6 +186,7 @@ public sealed class WaveTimerView : View
         TweenManager tweens = TweenManager.For(Runtime);
         while (left > 0f)
         {
+            _secondsLeft = left;
             int s = (int)MathF.Ceiling(left);
             if (s != lastShown)
             {
@@ -162,6 +232,7 @@ public sealed class WaveTimerView : View
             return;
         _countdown?.Stop();
         _countdown = null;
+        _pausedSeconds = 0f;
         Shown.SetActive(false);
     }
 }

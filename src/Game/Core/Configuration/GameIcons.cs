@@ -54,6 +54,8 @@ public static class GameIcons
         set.Add("BasePart", Box(0.1f, 0.3f, 0.9f, 0.92f, Outline, 0.05f), Box(0.16f, 0.36f, 0.84f, 0.86f, new Color(0.55f, 0.6f, 0.7f)),
             Box(0.1f, 0.1f, 0.3f, 0.34f, Outline), Box(0.4f, 0.1f, 0.6f, 0.34f, Outline), Box(0.7f, 0.1f, 0.9f, 0.34f, Outline));
         DefaultIcons.AddTo(set);
+        // White, so the tutorial tints its cell ring.
+        set.Add("TutorRing", Ring(0.5f, 0.5f, 0.36f, 0.48f, Outline), Ring(0.5f, 0.5f, 0.38f, 0.46f, Color.White));
 
         TowerType[] towers = Enum.GetValues<TowerType>();
         for (int i = 0; i < towers.Length; i++)

@@ -40,7 +40,7 @@ public sealed class AnalyticsManager
     public void Init()
     {
         GameInitedSignal.AddListener(OnGameInited);
-        LevelStartedSignal.AddListener(OnLevelStarted);
+        LevelStartedSignal.AddListener(TrackLevelStarted);
         LevelPassedSignal.AddListener(OnLevelPassed);
         LoseLevelSignal.AddListener(OnLevelLost);
         StartNewWaveSignal.AddListener(OnWaveStarted);
@@ -91,7 +91,8 @@ public sealed class AnalyticsManager
         WriteTrackedToLog("trackApplicationLoaded", System.Array.Empty<object>());
     }
 
-    private void OnLevelStarted()
+    /// <summary>The level-started event: heard from the lobby's Play, and sent by the level builder for a level it starts itself.</summary>
+    public void TrackLevelStarted()
     {
         string map = MapName();
         int game = ProgressManager.GameNum + 1;

@@ -30,9 +30,12 @@ using HexKeep.Game.Lobby.Daily;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Pages;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Shop;
+using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Lobby.Tips;
 using HexKeep.Game.Lobby.Treasures;
+using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Missions.SideBattle;
 using HexKeep.Game.Progress;
@@ -155,6 +158,7 @@ public sealed class MainContext : Context
         binder.Bind<CurrencyRemovedSignal>().ToSingleton();
         binder.Bind<TutorLevelFinishedSignal>().ToSingleton();
         binder.Bind<TutorialStageCompletedSignal>().ToSingleton();
+        binder.Bind<OnTutorStageChangeSignal>().ToSingleton();
         binder.Bind<ForceUpdateChestsSignal>().ToSingleton();
         binder.Bind<OnDailyBonusesStatusChangeSignal>().ToSingleton();
         binder.Bind<OnDailyBonusTimerCompleteSignal>().ToSingleton();
@@ -207,7 +211,6 @@ public sealed class MainContext : Context
         binder.Bind<LobbyPageLoadedSignal>().ToSingleton();
         binder.Bind<OpenLobbyPageSignal>().ToSingleton();
         binder.Bind<ScrollShopToPointSignal>().ToSingleton();
-        binder.Bind<OnTutorStageChangeSignal>().ToSingleton();
     }
 
     // One list, in the fixed pair order; each pair joins when its view exists.
@@ -269,6 +272,12 @@ public sealed class MainContext : Context
         binder.Bind<GoalsPanelView>().To<GoalsPanelMediator>();
         binder.Bind<GoalsProgressbarView>().To<GoalsProgressbarMediator>();
         binder.Bind<TipView>().To<TipMediator>();
+        binder.Bind<TutorObjectActivatorView>().To<TutorObjectActivatorMediator>();
+        binder.Bind<TutorStepCompleterView>().To<TutorStepCompleterMediator>();
+        binder.Bind<SkipTutorialButtonView>().To<SkipTutorialButtonMediator>();
+        binder.Bind<TutorTipsView>().To<TutorTipsMediator>();
+        binder.Bind<TowerBuildingTutorHelperView>().To<TowerBuildingTutorHelperMediator>();
+        binder.Bind<MergeTowerTutorialPanelView>().To<MergeTowerTutorialPanelMediator>();
         binder.Bind<TreasureView>().To<TreasureMediator>();
         binder.Bind<DebuggerWrapperView>().To<DebuggerWrapperMediator>();
         binder.Bind<LobbyPanelView>().To<LobbyPanelMediator>();
@@ -288,6 +297,12 @@ public sealed class MainContext : Context
         binder.Bind<MissionAttackerView>().To<MissionAttackerMediator>();
         binder.Bind<ProjectileView>().To<ProjectileMediator>();
         binder.Bind<HitFxView>().To<HitFxMediator>();
+        binder.Bind<NewTowerPanelView>().To<NewTowerPanelMediator>();
+        binder.Bind<RewardsByReachingLevelView>().To<RewardsByReachingLevelMediator>();
+        binder.Bind<BaseUpgradeWindowView>().To<BaseUpgradeWindowMediator>();
+        binder.Bind<TowerInfoPanelView>().To<TowerInfoPanelMediator>();
+        binder.Bind<TowerUpgradesWindowView>().To<TowerUpgradesWindowMediator>();
+        binder.Bind<TowerUpgradeButtonView>().To<TowerUpgradeButtonMediator>();
         binder.Bind<MissionLevelView>().To<MissionLevelMediator>();
         binder.Bind<MissionPortalView>().To<MissionPortalMediator>();
         binder.Bind<WaveFailSceenView>().To<WaveFailSceenMediator>();

@@ -17,6 +17,7 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
 using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Daily;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Treasures;
 using HexKeep.Game.Missions;
 using HexKeep.Game.Missions.Attack;

@@ -8,6 +8,7 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Debug.Console;

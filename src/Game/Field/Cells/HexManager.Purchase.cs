@@ -1,14 +1,17 @@
 using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Physics;
 using HexKeep.Engine.Platform;
 using HexKeep.Engine.Rendering;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Services;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 
 namespace HexKeep.Game.Field.Cells;
 
@@ -57,12 +60,19 @@ public sealed partial class HexManager
             if (tutor.CurrentStageInfo.StageNum == stage)
                 tutor.CompleteStage(stage);
             InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
+            if (stage == 3)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_vilage_purchase);
+            else if (stage == 0)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_field_purchase);
             return;
         }
         // The portal tutorial points at the portal; a cell bought meanwhile would spend its coins.
+        // It holds only while its road can be drawn: a portal bought before the kennel, or before the
+        // ground between them, would otherwise lock every purchase of the level for good.
         if (ProgressManager.IsTutorLevel() && ProgressManager.ShownMainTutor && !ProgressManager.ShownPortalTutor
             && tutor.CurrentStageInfo.TutorType == TutorStageInfo.Type.Portal
-            && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started)
+            && tutor.CurrentStageInfo.CurrentState == TutorStageInfo.State.Started
+            && CanDrawRoadToPortal())
             return;
         BuyHex(hex, false);
         InterManager.ShowInter(InterManager.HexPurchasePlacement, null);
@@ -74,6 +84,7 @@ public sealed partial class HexManager
         var toOpen = new List<FieldHex> { hex };
         List<FieldHex>? freeExtra = null;
         BuildingView? building = hex.BuildingView;
+        TrackPurchaseFunnel(hex, building);
         if (building is not null && building.BuildingType == BuildingType.Portal)
         {
             SwitchSplitCamerasSignal.Dispatch(SplitCameraMode.BuildPriority);
@@ -136,6 +147,63 @@ public sealed partial class HexManager
             if (AllHexes[i].HexVisibilityState == HexVisibilityState.CanBePurchased)
                 AllHexes[i].UpdatePrice(price, 0);
         }
+    }
+
+    /// <summary>A bought kennel or arrow works stands in a straight line of bought cells from a bought portal.</summary>
+    public bool CanDrawRoadToPortal()
+    {
+        for (int p = 0; p < AllBuildings.Count; p++)
+        {
+            BuildingView portal = AllBuildings[p];
+            if (portal.BuildingType != BuildingType.Portal || !IsBought(portal))
+                continue;
+            for (int i = 0; i < AllBuildings.Count; i++)
+            {
+                BuildingView source = AllBuildings[i];
+                if ((source.BuildingType == BuildingType.Kennel || source.BuildingType == BuildingType.Arrowry)
+                    && IsBought(source) && IsGroundBought(source.Transform.Position, portal.Transform.Position))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsBought(BuildingView building) =>
+        building.Hex is { } cell && cell.HexVisibilityState == HexVisibilityState.Purchased;
+
+    private bool IsGroundBought(Vector3 from, Vector3 to)
+    {
+        const int samples = 16;
+        for (int i = 0; i <= samples; i++)
+        {
+            SimpleVector2Int at = HexMapView.WorldToCoordinates(Vector3.Lerp(from, to, i / (float)samples));
+            if (GetHex(at.x, at.y) is not { HexVisibilityState: HexVisibilityState.Purchased })
+                return false;
+        }
+        return true;
+    }
+
+    // Funnel steps are sent once per installation, so free purchases may run through here too.
+    private void TrackPurchaseFunnel(FieldHex hex, BuildingView? building)
+    {
+        if (building is not null && building.BuildingType == BuildingType.Portal)
+        {
+            int actual = ProgressManager.ActualLevelNum();
+            if (actual == 2)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.level3_portal_unlock);
+            else if (actual == 1)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.level2_portal_unlock);
+            else if (actual == 0)
+                AnalyticsManager.TrackFunnelEvent(FunnelEventType.portal1_purchase);
+        }
+        if (building is not null && (building.BuildingType == BuildingType.Arrowry || building.BuildingType == BuildingType.Kennel))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_arrow_kennel_purchase);
+        int x = hex.CoordinatesX;
+        int y = hex.CoordinatesY;
+        if ((x == 7 && y == 3) || (x == 3 && y == 3))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_hex_to_portal_purchase_1);
+        else if ((x == 6 && y == 4) || (x == 4 && y == 4))
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.tutorial_hex_to_portal_purchase_2);
     }
 
     private static bool IsMainTutorialRunning(TutorManager tutor) =>

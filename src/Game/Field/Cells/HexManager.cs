@@ -15,6 +15,7 @@ using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Input;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Missions.Attack;
 using HexKeep.Game.Progress;
 

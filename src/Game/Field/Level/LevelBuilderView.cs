@@ -5,6 +5,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Core.Services;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Core.Utils;
@@ -46,6 +47,7 @@ public sealed class LevelBuilderView : View
     [Inject] public ScenesLoader ScenesLoader { get; set; } = null!;
     [Inject] public AttackManager AttackManager { get; set; } = null!;
     [Inject] public GoalsManager GoalsManager { get; set; } = null!;
+    [Inject] public AnalyticsManager AnalyticsManager { get; set; } = null!;
 
     /// <summary>The map built by this view, or null before the build or when it failed.</summary>
     public SceneObject? Map { get; private set; }
@@ -63,7 +65,10 @@ public sealed class LevelBuilderView : View
         if (_hasBuilt)
             return;
         if (!ProgressManager.IsTutorLevel())
+        {
             ScenesLoaderCover.Instance?.Show(true);
+            TrackLevelFunnel();
+        }
         StartBuild();
     }
 
@@ -72,18 +77,32 @@ public sealed class LevelBuilderView : View
         Listen(LevelStartedSignal, OnLevelStarted);
         if (ProgressManager.IsTutorLevel())
         {
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.game_start);
             LevelStartedSignal.Dispatch();
             return;
         }
         if (ShowsLobby(false, ProgressManager.SkipLobby) && lobby.IsAlive())
         {
-            // The level waits for Play; the lobby covers the empty field meanwhile.
+            // The level waits for Play; the lobby covers the empty field meanwhile. Play's level
+            // start is heard by the analytics, and the funnel step goes with the build.
             lobby!.SetActive(true);
             ScenesLoaderCover.Instance?.Hide();
             return;
         }
+        AnalyticsManager.TrackLevelStarted();
         StartBuild();
         GamePauseWithDelaySignal.Dispatch(false, 0f);
+        TrackLevelFunnel();
+    }
+
+    // The second and third levels are funnel steps of their own.
+    private void TrackLevelFunnel()
+    {
+        int actual = ProgressManager.ActualLevelNum();
+        if (actual == 2)
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.level3_started);
+        else if (actual == 1)
+            AnalyticsManager.TrackFunnelEvent(FunnelEventType.level2_started);
     }
 
     private void StartBuild()

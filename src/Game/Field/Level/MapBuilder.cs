@@ -52,6 +52,7 @@ public static class MapBuilder
                 BuildPlayerBase(cell, view);
         }
         BuildResourcesSpawner(root.Transform, template.ResourceSpawner);
+        TutorHintsBuilder.Build(root.Transform, template, hexes);
         foreach (MapTemplateBarracks barracks in template.Barracks)
             BuildBarracks(hexes[(barracks.X, barracks.Y)].towerContainer!, barracks);
         // Buildings move their cell's price themselves when they start; mines and barracks do not.

@@ -20,4 +20,7 @@ public sealed class MapTemplate
     [JsonProperty("barracks")] public List<MapTemplateBarracks> Barracks = new();
     [JsonProperty("resourceSpawner")] public MapTemplatePoint? ResourceSpawner;
     [JsonProperty("tutorialHelpers")] public List<MapTemplateHelper> TutorialHelpers = new();
+
+    /// <summary>The coins each main-tutorial stage needs, by stage; the coin tip shows while the player is short.</summary>
+    [JsonProperty("tutorialCoins")] public List<int> TutorialCoins = new();
 }

@@ -191,6 +191,20 @@ public static class MapTemplateLoader
         {
             if (!cells.ContainsKey((helper.X, helper.Y)))
                 errors.Add($"tutorial helper at {helper} points at no cell");
+            if (helper.DragTo is not null && !cells.ContainsKey((helper.DragTo.X, helper.DragTo.Y)))
+                errors.Add($"tutorial helper at {helper} drags to {helper.DragTo}, which is no cell");
+            if (helper.Requires is null)
+                errors.Add($"tutorial helper at {helper} has a null requires list");
+            else
+            {
+                foreach (MapTemplatePoint required in helper.Requires)
+                {
+                    if (required is null || !cells.ContainsKey((required.X, required.Y)))
+                        errors.Add($"tutorial helper at {helper} requires {required?.ToString() ?? "null"}, which is no cell");
+                }
+            }
+            if ((helper.RoadStart is null) != (helper.RoadEnd is null))
+                errors.Add($"tutorial helper at {helper} names only one end of its road");
         }
     }
 

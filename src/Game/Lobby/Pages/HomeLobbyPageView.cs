@@ -58,11 +58,7 @@ public sealed class HomeLobbyPageView : View
 
     public void OnMergeButtonPressed()
     {
-        if (Runtime.Scenes.HasBuilder(nameof(SceneType.MergeTowersTutorialPanel)))
-            ScenesLoader.LoadScene(SceneType.MergeTowersTutorialPanel, null, true);
-        else
-            // TODO(issue 32): the merge tutorial's panel; until its scene exists the button only switches merging on.
-            Runtime.Log.Info("HomeLobbyPageView: no merge tutorial panel to show yet");
+        ScenesLoader.LoadScene(SceneType.MergeTowersTutorialPanel, null, true);
         ProgressManager.EnabledTowersMerge = true;
         SetNotPressed();
         SetActive(mergeButtonInactiveState, false);

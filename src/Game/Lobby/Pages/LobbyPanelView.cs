@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Engine.Animation;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
@@ -13,6 +14,8 @@ using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Lobby.IdleReward;
 using HexKeep.Game.Lobby.Shop;
 using HexKeep.Game.Progress;
+
+using HexKeep.Game.Lobby.StageRewards;
 
 namespace HexKeep.Game.Lobby.Pages;
 
@@ -402,8 +405,7 @@ public sealed class LobbyPanelView : BasePanelView
         }
     }
 
-    // TODO(issue 36): the stage-rewards bar answers whether a finished stage has rewards waiting; none until it exists.
-    private bool IsExistingRewardsAfterEndOfStageToClaim() => false;
+    private static bool IsExistingRewardsAfterEndOfStageToClaim() => RewardsByReachingLevelView.IsExistingRewardsAfterEndOfStageToClaim;
 
     private bool IsTutor(TutorStageInfo.Type type, int stage) =>
         TutorManager.CurrentStageInfo.TutorType == type && TutorManager.CurrentStageInfo.StageNum == stage;

@@ -1,8 +1,10 @@
 using System;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Lobby.Pages;
@@ -20,6 +22,7 @@ public sealed class UpgradeLobbyPageView : View
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public OnCurrencyAmountUpdatedSignal OnCurrencyAmountUpdatedSignal { get; set; } = null!;
     [Inject] public OnTowersLoadoutChangeSignal OnTowersLoadoutChangeSignal { get; set; } = null!;
+    [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
 
     public SceneObject? UpgradeTurretsTabRedDot { get; set; }
     public SceneObject? UpgradeBaseTabRedDot { get; set; }
@@ -30,6 +33,8 @@ public sealed class UpgradeLobbyPageView : View
     public SceneObject? baseUpgradePage { get; set; }
     public SceneObject? baseUpgradeTab { get; set; }
     public ScrollRect? scrollRect { get; set; }
+    public TowerUpgradesWindowView? towerUpgradesWindow { get; set; }
+    public BaseUpgradeWindowView? baseUpgradeWindow { get; set; }
 
     /// <summary>Extra content height for every row of four spare tower cards.</summary>
     public float sizeForContentScrollByEveryFour { get; set; } = 320f;
@@ -47,8 +52,11 @@ public sealed class UpgradeLobbyPageView : View
         if (scrollRect.IsAlive())
             scrollRect!.VerticalNormalizedPosition = 1f;
         if (tab == UpgradeTab.Base)
-            // TODO(issue 36): the base upgrade window sets itself up here.
+        {
+            if (baseUpgradeWindow.IsAlive())
+                baseUpgradeWindow!.SetUpBaseUpgrade();
             SetContentHeight(minSizeForContentScroll);
+        }
         else
             UpdateScrollbar();
         RefreshRedDots();
@@ -69,8 +77,21 @@ public sealed class UpgradeLobbyPageView : View
         towersTabButton?.OnClick.AddListener(() => SetTab(UpgradeTab.Tower));
         Listen(OnCurrencyAmountUpdatedSignal, OnCurrencyAmountUpdated);
         Listen(OnTowersLoadoutChangeSignal, UpdateScrollbar);
-        // TODO(issue 32): the lobby tutorial's stage changes lock and free the scroll view.
-        // TODO(issue 36): the tower upgrades window is set up here, and its card drags lock the scroll view.
+        Listen(OnTutorStageChangeSignal, OnTutorStageChanged);
+        if (towerUpgradesWindow.IsAlive())
+        {
+            towerUpgradesWindow!.Init();
+            Listen(towerUpgradesWindow.OnStartReplacingSignal, OnStartReplacing);
+            Listen(towerUpgradesWindow.OnEndReplacingSignal, OnEndReplacing);
+        }
+    }
+
+    // The lobby tutorial's first stage points at a card: the page holds still under the hand.
+    private void OnTutorStageChanged(TutorStageInfo info)
+    {
+        if (info.TutorType != TutorStageInfo.Type.Lobby || !scrollRect.IsAlive())
+            return;
+        scrollRect!.Enabled = !(info.StageNum == 0 && info.CurrentState == TutorStageInfo.State.Started);
     }
 
     protected override void OnEnable()
@@ -81,8 +102,22 @@ public sealed class UpgradeLobbyPageView : View
             scrollRect!.Enabled = false;
     }
 
-    // TODO(issue 36): the tower upgrades window counts its spare cards.
-    private static int CountOfNonActiveSlots() => 0;
+    private int CountOfNonActiveSlots() => towerUpgradesWindow.IsAlive() ? towerUpgradesWindow!.CountOfNonActiveSlots : 0;
+
+    // While a tower waits to replace one in the loadout, the page holds still at its top.
+    private void OnStartReplacing()
+    {
+        if (!scrollRect.IsAlive())
+            return;
+        scrollRect!.VerticalNormalizedPosition = 1f;
+        scrollRect.Enabled = false;
+    }
+
+    private void OnEndReplacing()
+    {
+        if (scrollRect.IsAlive())
+            scrollRect!.Enabled = true;
+    }
 
     private void OnCurrencyAmountUpdated(Core.Configuration.CurrencyType type) => RefreshRedDots();
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Tests.Battle.Enemies;
@@ -20,6 +21,7 @@ public class PointerSpawnerViewTests
         pointers.TutorManager = field.Field.Tutor;
         pointers.SetStatusForBarrackAlarmPointerSignal = field.AlarmPointer;
         pointers.MapVisibilityChangedSignal = field.MapVisibility;
+        pointers.OnTutorStageChangeSignal = field.Field.Bindings.Get<OnTutorStageChangeSignal>();
         holder.SetActive(true);
         field.World.StepFrames(1);
         return pointers;
@@ -39,6 +41,36 @@ public class PointerSpawnerViewTests
         field.AlarmPointer.Dispatch(barracks, true);
 
         Assert.Equal("6,3", Cells(pointers));
+    }
+
+    [Fact]
+    public void OnTheTutorialLevel_PointersShowOnlyWhileTheFirstWavesStageRuns()
+    {
+        using var field = new EnemyFixture(Map);
+        field.Field.Progress.Progress.CurrentStageNum = 0;
+        PointerSpawnerView pointers = MakePointers(field);
+        TutorManager tutor = field.Field.Tutor;
+        tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
+        tutor.CurrentStageInfo.StageNum = 0;
+        field.AlarmPointer.Dispatch(field.Barracks(6, 4, (6, 4), (6, 3), (6, 2), (6, 1), (6, 0)), true);
+        int atStageZero = ShownPointers(pointers);
+
+        tutor.CompleteStage(3);
+        int atStageFour = ShownPointers(pointers);
+        tutor.CompleteStage(4);
+
+        Assert.Equal((0, 1, 0), (atStageZero, atStageFour, ShownPointers(pointers)));
+    }
+
+    private static int ShownPointers(PointerSpawnerView pointers)
+    {
+        int shown = 0;
+        for (int i = 0; i < pointers.Transform.ChildCount; i++)
+        {
+            if (pointers.Transform.GetChild(i).SceneObject.IsActiveSelf)
+                shown++;
+        }
+        return shown;
     }
 
     [Fact]

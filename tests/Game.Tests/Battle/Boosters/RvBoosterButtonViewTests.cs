@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using HexKeep.Game.Battle.Boosters;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 
 namespace HexKeep.Game.Tests.Battle.Boosters;
 

@@ -1,4 +1,5 @@
 using System.Linq;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
@@ -234,8 +235,8 @@ public class TowersManagerTests
         TowerSlotView slot = Slot(f, coins: 100);
         f.Enemy.Field.Progress.Progress.CurrentStageNum = 0;
         var stage = f.Enemy.Field.Tutor.CurrentStageInfo;
-        stage.TutorType = HexKeep.Game.Lobby.TutorStageInfo.Type.Main;
-        stage.CurrentState = HexKeep.Game.Lobby.TutorStageInfo.State.Started;
+        stage.TutorType = HexKeep.Game.Lobby.Tutorial.TutorStageInfo.Type.Main;
+        stage.CurrentState = HexKeep.Game.Lobby.Tutorial.TutorStageInfo.State.Started;
         stage.StageNum = 3;
         f.Cell(4, 1).canBuildOnTutorStep = 3;
 

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Waves;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Tests.Battle.Enemies;
 
 namespace HexKeep.Game.Tests.Battle.Waves;
@@ -26,6 +27,8 @@ public class WaveTimerViewTests
         timer.timerText.Color = Color.White;
         timer.WavesManager = field.Waves;
         timer.StartNewWaveSignal = field.StartNewWave;
+        timer.OnTutorStageChangeSignal = field.Field.Bindings.Get<OnTutorStageChangeSignal>();
+        timer.TutorManager = field.Field.Tutor;
         timer.OnWaveEndedSignal = field.WaveEnded;
         timer.EnemyBarrackDiedSignal = field.BarrackDied;
         timer.ProgressManager = field.Field.Progress.Progress;
@@ -77,5 +80,100 @@ public class WaveTimerViewTests
 
         Assert.True(timer.IsCounting);
         Assert.Equal("3s", timer.timerText.Value);
+    }
+
+    [Fact]
+    public void TutorialStageFour_StartsTheFirstWaveAtOnce_AndWavesKeepComingAfterItsEndStartsTheCalmStage()
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.Field.Progress.Progress.CurrentStageNum = 0;
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 2 };
+        int started = 0;
+        field.StartNewWave.AddListener(() => started++);
+        WaveTimerView timer = MakeTimer(field);
+        TutorManager tutor = field.Field.Tutor;
+        tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
+        field.World.StepSeconds(3f);
+        Assert.Equal(0, started);
+
+        tutor.CompleteStage(3);
+        int atStageFour = started;
+        field.StepUntil(() => field.Enemies.AttackingUnits.Count > 0);
+        field.Revive.Dispatch();
+        field.StepUntil(() => field.Waves.CurrentWave == 1);
+        (int, TutorStageInfo.State) afterWave = (tutor.CurrentStageInfo.StageNum, tutor.CurrentStageInfo.CurrentState);
+        bool pausedAtStageFive = timer.IsPaused && !timer.IsCounting && !timer.SceneObject.IsActiveSelf;
+        field.World.StepSeconds(3f);
+        int duringStageFive = started;
+        tutor.CompleteStage(5);
+        field.World.StepSeconds(2.5f);
+
+        Assert.Equal(1, atStageFour);
+        Assert.Equal((5, TutorStageInfo.State.Started), afterWave);
+        Assert.True(pausedAtStageFive);
+        Assert.Equal(1, duringStageFive);
+        Assert.Equal(2, started);
+    }
+
+    [Theory]
+    [InlineData(TutorStageInfo.Type.Rv)]
+    [InlineData(TutorStageInfo.Type.Portal)]
+    public void LaterTutorialsStageZero_HoldsTheCountdownUntilItEnds(TutorStageInfo.Type type)
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.Field.Progress.Progress.CurrentStageNum = 0;
+        field.Field.Progress.Progress.ShownMainTutor = true;
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 4 };
+        int started = 0;
+        field.StartNewWave.AddListener(() => started++);
+        WaveTimerView timer = MakeTimer(field);
+        field.World.StepSeconds(1f);
+        TutorManager tutor = field.Field.Tutor;
+
+        if (type == TutorStageInfo.Type.Rv)
+            tutor.CheckForRvTutorStart();
+        else
+            tutor.CheckForPortalTutorStart();
+        field.World.StepSeconds(10f);
+        int whileHeld = started;
+        tutor.CompleteStage(0);
+        field.World.StepSeconds(3.5f);
+
+        Assert.Equal(0, whileHeld);
+        Assert.Equal(1, started);
+        Assert.False(timer.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(true, -1, true)]    // free play on the tutorial level after a relaunch: waves count as anywhere
+    [InlineData(false, 5, false)]   // relaunched at the calm stage: held until it ends
+    [InlineData(false, 6, true)]    // relaunched past it
+    public void TutorialLevelRelaunchedAfterTheFirstWave_KeepsSendingWaves(bool mainShown, int stage, bool countingAtOnce)
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.Field.Progress.Progress.CurrentStageNum = 0;
+        field.Field.Progress.Progress.ShownMainTutor = mainShown;
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 2 };
+        int started = 0;
+        field.StartNewWave.AddListener(() => started++);
+        WaveTimerView timer = MakeTimer(field);
+        TutorManager tutor = field.Field.Tutor;
+        if (stage >= 0)
+        {
+            tutor.CurrentStageInfo.CurrentState = TutorStageInfo.State.Started;
+            tutor.CurrentStageInfo.StageNum = stage;
+            field.Field.Bindings.Get<OnTutorStageChangeSignal>().Dispatch(tutor.CurrentStageInfo);
+        }
+        field.World.StepFrames(1);
+        bool counting = timer.IsCounting;
+        if (stage == 5)
+            tutor.CompleteStage(5);
+        field.World.StepSeconds(2.5f);
+
+        Assert.Equal(countingAtOnce, counting);
+        Assert.Equal(1, started);
     }
 }

@@ -15,8 +15,10 @@ using HexKeep.Game.Field.Input;
 using HexKeep.Game.Field.Tooltips;
 using HexKeep.Game.Field.Level;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Missions.Attack;
+using HexKeep.Game.Progress;
 using HexKeep.Game.Tests.Progress;
 using HexKeep.Testing;
 using Newtonsoft.Json;
@@ -52,9 +54,11 @@ internal sealed class FieldFixture : IDisposable
             .Bind(new AnalyticsManager())
             .Bind(Progress.Skills)
             .Bind(Progress.Skills.OnPlayerSkillAcquiredSignal)
-            .Bind(Progress.Currency.OnHexSkillAcquiredSignal);
+            .Bind(Progress.Currency.OnHexSkillAcquiredSignal)
+            .Bind(Progress.Currency.OnCurrencyAmountUpdatedSignal);
         Bindings.Get<AnalyticsManager>().ProgressManager = Progress.Progress;
-        Tutor = Bindings.Inject(new TutorManager());
+        // The field never starts the shop tutorial, the one user of the items.
+        Tutor = Bindings.Inject(new TutorManager { ItemsManager = new ItemsManager() });
         Touch = Bindings.Inject(new TouchManager());
         Bindings.Bind(Tutor).Bind(Touch);
         Towers = new TowersManager();
@@ -237,6 +241,14 @@ internal sealed class FieldFixture : IDisposable
         map.GetComponentsInChildren(spawners, includeInactive: true);
         foreach (ResourcesSpawnerView spawner in spawners)
             Bindings.Inject(spawner);
+        var hints = new List<TutorObjectActivatorView>();
+        map.GetComponentsInChildren(hints, includeInactive: true);
+        foreach (TutorObjectActivatorView hint in hints)
+            Bindings.Inject(hint);
+        var tips = new List<TutorTipsView>();
+        map.GetComponentsInChildren(tips, includeInactive: true);
+        foreach (TutorTipsView tip in tips)
+            Bindings.Inject(tip);
     }
 
     public void Wire(BuildingView building) => Bindings.Inject(building);

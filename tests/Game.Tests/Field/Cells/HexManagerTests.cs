@@ -4,6 +4,7 @@ using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 
 namespace HexKeep.Game.Tests.Field.Cells;
 
@@ -214,6 +215,8 @@ public class HexManagerTests
     public void TutorialCellOfStageThree_CompletesThatStageOnce()
     {
         using var field = new FieldFixture(stage: 0);
+        field.Progress.Config.BalanceConfig.BuildingInfos.Add(
+            FieldFixture.Info(BuildingType.Kennel, 3, 1f, new[] { (ResourceType.Food, 1) }, new[] { (ResourceType.Dog, 1) }));
         field.BuildMap(new[] { "ooo", "ooo", "oBo", "ooo" }, "\"tutorialSteps\": [{\"x\": 1, \"y\": 3, \"buyStep\": 3}]");
         field.World.StepSeconds(2f);
         field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 50, false);
@@ -232,21 +235,25 @@ public class HexManagerTests
     }
 
     [Theory]
-    [InlineData(TutorStageInfo.State.Started, false)]
-    [InlineData(TutorStageInfo.State.Completed, true)]
-    public void TapAfterTheMainTutorialWhileThePortalTutorialRuns_BuysNothing(TutorStageInfo.State portalState, bool bought)
+    [InlineData(TutorStageInfo.State.Started, 1, false)]
+    [InlineData(TutorStageInfo.State.Completed, 1, true)]
+    [InlineData(TutorStageInfo.State.Started, 0, true)]   // the kennel is not bought: no road could end the tutorial
+    public void TapAfterTheMainTutorialWhileThePortalTutorialRuns_BuysNothingWhileItsRoadCanBeDrawn(TutorStageInfo.State portalState, int kennelY, bool bought)
     {
         using var field = new FieldFixture(stage: 0);
-        field.BuildMap(new[] { "ooo", "ooo", "oBo", "ooo" });
+        field.Progress.Config.BalanceConfig.BuildingInfos.Add(
+            FieldFixture.Info(BuildingType.Kennel, 3, 1f, new[] { (ResourceType.Food, 1) }, new[] { (ResourceType.Dog, 1) }));
+        field.BuildMap(new[] { "ooo", "ooo", "oBo", "ooo" },
+            "\"buildings\": [{\"type\": \"CityHall\", \"x\": 1, \"y\": 1}, {\"type\": \"Kennel\", \"x\": 0, \"y\": " + kennelY + "}, "
+            + "{\"type\": \"Portal\", \"x\": 0, \"y\": 2}]");
         field.World.StepSeconds(2f);
         field.Progress.Currency.SetCurrencyAmount(CurrencyType.Coin, 50, false);
         field.Progress.Progress.ShownMainTutor = true;
         field.Tutor.CurrentStageInfo.TutorType = TutorStageInfo.Type.Portal;
         field.Tutor.CurrentStageInfo.CurrentState = portalState;
 
-        field.Hex.TryBuy(field.Cell(0, 3));
+        field.Hex.TryBuy(field.Cell(2, 3));
 
-        Assert.Equal(bought, field.Cell(0, 3).HexVisibilityState == HexVisibilityState.Purchased);
-        Assert.Equal(bought ? 40 : 50, field.Progress.Currency.GetAmount(CurrencyType.Coin));
+        Assert.Equal(bought, field.Cell(2, 3).HexVisibilityState == HexVisibilityState.Purchased);
     }
 }

@@ -8,6 +8,7 @@ using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Roads;
 using HexKeep.Game.Lobby;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Tests.Field.Buildings;
 
 namespace HexKeep.Game.Tests.Field.Roads;

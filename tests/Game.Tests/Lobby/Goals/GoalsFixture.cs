@@ -1,3 +1,4 @@
+using HexKeep.Game.Lobby.Tutorial;
 using System;
 using System.Collections.Generic;
 using HexKeep.Game.Core.Configuration;

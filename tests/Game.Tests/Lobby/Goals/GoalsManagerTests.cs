@@ -4,6 +4,7 @@ using System.Linq;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Lobby.Goals;
+using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Tests.Lobby.Goals;
@@ -147,7 +148,8 @@ public class GoalsManagerTests
         for (int i = 0; i < finished; i++)
             f.Goals.FinishGoal(goals[i]);
 
-        Assert.Equal(asked ? 1 : 0, f.Field.World.LogLines.Count(l => l.Message.Contains("Rv tutorial start check", StringComparison.Ordinal)));
+        TutorStageInfo tutor = f.Field.Tutor.CurrentStageInfo;
+        Assert.Equal(asked, tutor.TutorType == TutorStageInfo.Type.Rv && tutor.CurrentState == TutorStageInfo.State.Started);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace HexKeep.Game.Lobby;
+namespace HexKeep.Game.Lobby.Tutorial;
 
 /// <summary>The one current tutorial record, read at once by whoever hears it change.</summary>
 public sealed class TutorStageInfo

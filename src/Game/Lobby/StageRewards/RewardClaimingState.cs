@@ -1,0 +1,7 @@
+namespace HexKeep.Game.Lobby.StageRewards;
+
+public enum RewardClaimingState
+{
+    Active = 0,
+    NotReached = 1,
+}

@@ -1,0 +1,8 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Lobby.Tutorial;
+
+/// <summary>Pairs with <see cref="MergeTowerTutorialPanelView"/>, which does its own work.</summary>
+public sealed class MergeTowerTutorialPanelMediator : Mediator
+{
+}

@@ -1,0 +1,7 @@
+using HexKeep.Engine.Mvcs;
+
+namespace HexKeep.Game.Lobby.Upgrades;
+
+public sealed class TowerUpgradeButtonMediator : Mediator
+{
+}

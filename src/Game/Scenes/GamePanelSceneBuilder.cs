@@ -48,14 +48,8 @@ public static class GamePanelSceneBuilder
     public static readonly Vector2 WaveTimerBesideBarPosition = new(GoalsLook.BarSize.X * 0.5f + RowGap + 130f, GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
     public static readonly Vector2 BarracksCounterBesideBarPosition = new(-(GoalsLook.BarSize.X * 0.5f + RowGap + 110f), GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
 
-    // The goal bar with a piece either side and the edge margins, in canvas units.
     private const float RowGap = 24f;
-    private static readonly float BesideBarWidth = GoalsLook.BarSize.X + 2f * (RowGap + 260f) + 2f * HudLook.EdgeMargin;
     public static readonly Vector2 ChallengeBannerPosition = new(0f, -500f);
-
-    /// <summary>Whether a window this size is wide enough, in canvas units, for the pieces to flank the goal bar.</summary>
-    public static bool FitsBesideBar(float screenWidth, float screenHeight) =>
-        screenWidth / HudLook.CanvasScale(screenWidth, screenHeight) >= BesideBarWidth;
 
     public const string StartTipText = "Buy cells, build, and hold the base";
 
@@ -86,7 +80,7 @@ public static class GamePanelSceneBuilder
         TowersPanelBuilder.Build(safe);
         view.goalsButton = GoalsButton(safe);
         Screen screen = Runtime.RequireCurrent().Screen;
-        bool beside = FitsBesideBar(screen.Width, screen.Height);
+        bool beside = HudLook.FitsWideTopRow(screen.Width, screen.Height);
         CanvasGroup timerGroup = BuildWaveTimer(safe, beside ? WaveTimerBesideBarPosition : WaveTimerPosition);
         BarracksCounter(safe, timerGroup, beside ? BarracksCounterBesideBarPosition : BarracksCounterPosition);
         BuildWaveAlert(safe);

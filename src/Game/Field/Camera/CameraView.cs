@@ -151,10 +151,22 @@ public sealed class CameraView : View
         _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
         targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
         RecalculateBounds();
-        // The base sits in the middle of what the build bar leaves free, not behind the bar's top.
+        // The base sits in the middle of what the counters at the top and the build bar leave free.
         Vector3 look = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position : Vector3.Zero;
-        look.Z -= BarWorldHeight(targetRectHeight, targetOrthoSize * CommonOptions.CurrentZoom) * 0.5f;
+        float size = targetOrthoSize * CommonOptions.CurrentZoom;
+        look.Z -= (BarWorldHeight(targetRectHeight, size) - TopStackWorldHeight(targetRectHeight, size)) * 0.5f;
         Transform.Position = look + startOfset;
+    }
+
+    /// <summary>The ground the counters at the top hide, for a viewport of this height reaching the window's top.</summary>
+    public float TopStackWorldHeight(float viewportHeight, float orthoSize)
+    {
+        Screen screen = Runtime.Screen;
+        float pixels = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (pixels <= 0f)
+            return 0f;
+        float stack = HudLook.TopStackBottomAt(screen.Width, screen.Height) * HudLook.CanvasScale(screen.Width, screen.Height);
+        return Math.Min(stack, pixels * 0.5f) / pixels * 2f * orthoSize;
     }
 
     /// <summary>
@@ -232,7 +244,11 @@ public sealed class CameraView : View
             ? BarWorldHeight(_mainCameraComponent!.Viewport.Height, _mainCameraComponent.OrthographicSize)
             : BarWorldHeight(targetRectHeight, targetOrthoSize);
         float minZ = minCellZ - padding.Bottom * s - bar;
-        float maxZ = maxCellZ + padding.Top * s;
+        // And the highest come down past the counters at the top.
+        float top = _mainCameraComponent.IsAlive()
+            ? TopStackWorldHeight(_mainCameraComponent!.Viewport.Height, _mainCameraComponent.OrthographicSize)
+            : TopStackWorldHeight(targetRectHeight, targetOrthoSize);
+        float maxZ = maxCellZ + padding.Top * s + top;
         if (minZ > maxZ)
             mapMinZ = mapMaxZ = (minZ + maxZ) * 0.5f;
         else

@@ -14,11 +14,21 @@ public class CameraViewTests
     // The build bar's top above the bottom of the fixture's 960-high window, in pixels.
     private static float BarPixels(int screenWidth = 720) => HudLook.BuildBarTop * HudLook.CanvasScale(screenWidth, 960f);
 
+    // The counters' stack under the top of the window, in pixels.
+    private static float TopPixels(int screenWidth = 720) => HudLook.TopStackBottomAt(screenWidth, 960f) * HudLook.CanvasScale(screenWidth, 960f);
+
     // The ground the bar hides, in world units, at a camera size over the whole window.
     private static float BarWorld(float size = CameraView.DefaultOrthoSize) => BarPixels() / 960f * 2f * size;
 
+    // The ground the counters at the top hide, likewise.
+    private static float TopWorld(float size = CameraView.DefaultOrthoSize) => TopPixels() / 960f * 2f * size;
+
+    // How far the first view's middle lies under the base, in world units: half what the bar
+    // hides more than the counters at the top do.
+    private static float FirstViewDrop(float size = CameraView.DefaultOrthoSize) => (BarPixels() - TopPixels()) / 960f * size;
+
     [Fact]
-    public void MapCreated_CentresTheBaseInTheViewAboveTheBuildBar()
+    public void MapCreated_CentresTheBaseBetweenTheTopCountersAndTheBuildBar()
     {
         using var camera = new CameraFixture();
 
@@ -30,7 +40,8 @@ public class CameraViewTests
         Assert.Equal(CameraFixture.Offset.Y, camera.View.Transform.Position.Y, precision: 4);
         Assert.Equal(360f, onScreen.X, precision: 1);
         // Within a pixel or two: the camera looks down at a slight slant.
-        Assert.InRange(onScreen.Y, (960f - BarPixels()) * 0.5f - 2f, (960f - BarPixels()) * 0.5f + 2f);
+        float middle = (TopPixels() + 960f - BarPixels()) * 0.5f;
+        Assert.InRange(onScreen.Y, middle - 2f, middle + 2f);
         Assert.Equal(CameraView.DefaultOrthoSize, camera.Camera.OrthographicSize, precision: 4);
     }
 
@@ -63,17 +74,21 @@ public class CameraViewTests
 
         Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
         Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
-        // Every cell two steps from the base, corners and margin included, is on screen, and above the build bar.
+        // Every cell two steps from the base, corners and margin included, is on screen across,
+        // and the cells for sale round the base stand clear above the build bar.
         float barTop = 960f - BarPixels(screenWidth);
         foreach (var hex in camera.Field.Hex.AllHexes)
         {
             Vector3 centre = hex.Transform.Position;
-            if (camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex) is < 0 or > 2)
+            int steps = camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex);
+            if (steps is < 0 or > 2)
                 continue;
             for (int side = -1; side <= 1; side += 2)
             {
                 Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
                 Assert.InRange(edge.X, 0f, screenWidth);
+                if (steps > 1)
+                    continue;
                 Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfWidth));
                 Assert.InRange(rim.Y, 0f, barTop);
             }
@@ -144,14 +159,14 @@ public class CameraViewTests
         camera.World.StepSeconds(2f);
 
         // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5. The bottom
-        // limit also lets the lowest cells up past the build bar; the first view starts half the
-        // bar below the base.
+        // limit also lets the lowest cells up past the build bar, the top one the highest down past
+        // the counters; the first view starts half the bar and the counters' difference below the base.
         Vector3 look = camera.View.LookAtPoint;
         Assert.InRange(speedAtRelease, 0.01f, camera.View.maxVelocity + 1e-4f);
         Assert.InRange(look.X, 0f - 0.5f * 4.5f - 1e-4f, 3.6f + 0.5f * 4.5f + 1e-4f);
-        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - BarWorld() - 1e-4f, 4.5f + 0.25f * 4.5f + 1e-4f);
+        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - BarWorld() - 1e-4f, 4.5f + 0.25f * 4.5f + TopWorld() + 1e-4f);
         float expectedX = dx < 0f ? 3.6f + 2.25f : dx > 0f ? -2.25f : 1.8f;
-        float expectedZ = dy < 0f ? -0.25f * 4.5f - BarWorld() : dy > 0f ? 4.5f + 0.25f * 4.5f : 2f - BarWorld() * 0.5f;
+        float expectedZ = dy < 0f ? -0.25f * 4.5f - BarWorld() : dy > 0f ? 4.5f + 0.25f * 4.5f + TopWorld() : 2f - FirstViewDrop();
         Assert.Equal(expectedX, look.X, precision: 3);
         Assert.Equal(expectedZ, look.Z, precision: 3);
         Assert.True(camera.View.velocity.Length() < 1e-3f, "the glide should have died down");
@@ -192,8 +207,8 @@ public class CameraViewTests
         camera.World.StepSeconds(1f);
 
         Assert.Equal(1.8f, camera.View.LookAtPoint.X, precision: 3);
-        // Centred in the view above the build bar.
-        Assert.Equal(2.25f - BarWorld() * 0.5f, camera.View.LookAtPoint.Z, precision: 3);
+        // Centred between the counters at the top and the build bar.
+        Assert.Equal(2.25f - FirstViewDrop(), camera.View.LookAtPoint.Z, precision: 3);
     }
 
     [Fact]

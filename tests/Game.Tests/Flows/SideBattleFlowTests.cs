@@ -16,7 +16,7 @@ public class SideBattleFlowTests
     {
         string saves = TestWorld.NewTemporaryFolder();
         Directory.CreateDirectory(Path.Combine(saves, SaveStore.FolderName));
-        // Stage 1's second level has a portal at (1, 2) beside its barrack.
+        // Stage 1's second level has a portal.
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "LEVELS_INFO.json"), "{\"level\": 1, \"stage\": 1, \"stageLabel\": 1}");
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "FIRST_LAUNCH_INFO.json"), "{\"firstLaunchCompleted\": true}");
         using GameWorld world = GameWorld.Start(saves);
@@ -24,12 +24,13 @@ public class SideBattleFlowTests
         Assert.True(world.StepUntil(() => HexKeep.Engine.Core.AliveExtensions.IsAlive(world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>())));
         world.StepSeconds(1f);
         Assert.True(world.PlayFromLobby());
-        Assert.True(world.StepUntil(() => MainContextRoot.Instance?.Context is not null && world.Hexes.GetHex(1, 2)?.BuildingView is not null));
+        Assert.True(world.StepUntil(() => MainContextRoot.Instance?.Context is not null
+            && world.Hexes.AllBuildings.Exists(b => b.BuildingType == BuildingType.Portal)));
         MissionsManager missions = world.Get<MissionsManager>();
         world.StepSeconds(1f);
         Assert.NotNull(missions.CurrentMissionLevel);
 
-        FieldHex portal = world.Hexes.GetHex(1, 2)!;
+        FieldHex portal = world.Hexes.AllBuildings.Find(b => b.BuildingType == BuildingType.Portal)!.Hex!;
         world.Hexes.BuyHex(portal, free: true);
         world.StepFrames(2);
         MissionState opened = missions.CurrentState;

@@ -55,7 +55,9 @@ public class TowerBuildingFlowTests
         Assert.Equal(TowerType.MachineGun, built!.TowerType);
         TowerView merged = Assert.Single(game.Get<TowersManager>().Towers);
         Assert.Equal((1, cell), (merged.MergeLevel, merged.Hex));
-        Assert.Equal(before - 10 - 14, coins.GetAmount(CurrencyType.Coin));
+        // The second tower of a type costs the price plus one step.
+        TowerInfo gun = Config.Instance!.BalanceConfig.GetTowerInfoByLevel(TowerType.MachineGun, 0)!;
+        Assert.Equal(before - gun.TowerPrice - (gun.TowerPrice + gun.PriceIncreaseForEachTower), coins.GetAmount(CurrencyType.Coin));
         Assert.Equal(HexVisibilityState.Purchased, cell.HexVisibilityState);
     }
 

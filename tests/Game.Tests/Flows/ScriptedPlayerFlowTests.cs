@@ -1,0 +1,85 @@
+using System.IO;
+using HexKeep.Testing;
+using Xunit.Abstractions;
+
+namespace HexKeep.Game.Tests.Flows;
+
+/// <summary>Stage one's levels played headless: a player who does nothing, and a newcomer's plan.</summary>
+public class ScriptedPlayerFlowTests
+{
+    /// <summary>Simulated minutes a level may take before the plan counts as failed.</summary>
+    private const float MaxMinutes = 15f;
+
+    private readonly ITestOutputHelper _output;
+
+    public ScriptedPlayerFlowTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void PlayerWhoDoesNothing_LosesTheLevel(int level)
+    {
+        string saves = ScriptedPlayer.SavesAt(1, level);
+        try
+        {
+            using GameWorld world = GameWorld.Start(saves);
+            var player = new ScriptedPlayer(world);
+            player.Begin();
+            double start = world.World.Time.UnscaledTime;
+
+            Assert.True(world.StepUntil(() => player.Lost || player.Won, 8 * 60f), "the base still stands after eight minutes");
+
+            Assert.True(player.Lost);
+            _output.WriteLine($"stage 1 level {level + 1}: the idle base fell after {world.World.Time.UnscaledTime - start:0} s");
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    // TODO(issue 34): the sixth level needs merges on top of skills; the plan wins it once it can switch merging on in the lobby.
+    [InlineData(5, Skip = "needs merges, which the scripted player cannot switch on yet")]
+    public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level)
+    {
+        string saves = ScriptedPlayer.SavesAt(1, level);
+        try
+        {
+            using GameWorld world = GameWorld.Start(saves);
+            var player = new ScriptedPlayer(world);
+            player.Begin();
+            double start = world.World.Time.UnscaledTime;
+
+            player.Play(MaxMinutes * 60f);
+
+            double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
+            _output.WriteLine($"stage 1 level {level + 1}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
+            player.NoteBarracks();
+            if (!player.Won)
+            {
+                foreach (string line in player.Journal)
+                    _output.WriteLine("  " + line);
+            }
+            Assert.True(player.Won, $"stage 1 level {level + 1} was not won");
+            Assert.Equal(0, player.TowersRefused);
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+}

@@ -75,6 +75,13 @@ public class SplitScreenFlowTests
             float counterRight = System.Math.Max(counterCorners[2].X, counterCorners[3].X);
             float timerLeft = System.Math.Min(corners[0].X, corners[1].X);
             Assert.True(counterRight + 8f <= timerLeft, $"In {mode} the barracks counter (right edge {counterRight}) runs into the wave timer (left edge {timerLeft}).");
+            if (mode == SplitCameraMode.OnlyBuild)
+            {
+                // The field camera frames the opened area under the stack it expects at the top.
+                float stack = HexKeep.Game.Core.Panels.HudLook.TopStackBottomAt(width, height) * HexKeep.Game.Core.Panels.HudLook.CanvasScale(width, height);
+                float lowest = height - System.Math.Min(System.Math.Min(corners[0].Y, corners[3].Y), System.Math.Min(counterCorners[0].Y, counterCorners[3].Y));
+                Assert.True(lowest <= stack + 1f, $"The counters reach down to {lowest}, past the {stack} the camera keeps clear for them.");
+            }
         }
     }
 

@@ -5,6 +5,7 @@ using HexKeep.Game.Battle.Hud;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Progress;
 
 namespace HexKeep.Game.Scenes;
@@ -38,7 +39,16 @@ public static class GamePanelSceneBuilder
     public static readonly Vector2 WaveTimerPosition = new(0f, -375f);
 
     /// <summary>Beside the wave countdown, to its left.</summary>
-    public static readonly Vector2 BarracksCounterPosition = new(-260f, -375f);
+    public static readonly Vector2 BarracksCounterPosition = new(-280f, -375f);
+
+    /// <summary>
+    /// In a wide window the countdown and the barracks counter flank the goal bar instead of
+    /// making a row of their own under it, so the stack at the top leaves the field its middle.
+    /// </summary>
+    public static readonly Vector2 WaveTimerBesideBarPosition = new(GoalsLook.BarSize.X * 0.5f + RowGap + 130f, GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
+    public static readonly Vector2 BarracksCounterBesideBarPosition = new(-(GoalsLook.BarSize.X * 0.5f + RowGap + 110f), GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
+
+    private const float RowGap = 24f;
     public static readonly Vector2 ChallengeBannerPosition = new(0f, -500f);
 
     public const string StartTipText = "Buy cells, build, and hold the base";
@@ -69,8 +79,10 @@ public static class GamePanelSceneBuilder
         AttackHudBuilder.Build(safe);
         TowersPanelBuilder.Build(safe);
         view.goalsButton = GoalsButton(safe);
-        CanvasGroup timerGroup = BuildWaveTimer(safe);
-        BarracksCounter(safe, timerGroup);
+        Screen screen = Runtime.RequireCurrent().Screen;
+        bool beside = HudLook.FitsWideTopRow(screen.Width, screen.Height);
+        CanvasGroup timerGroup = BuildWaveTimer(safe, beside ? WaveTimerBesideBarPosition : WaveTimerPosition);
+        BarracksCounter(safe, timerGroup, beside ? BarracksCounterBesideBarPosition : BarracksCounterPosition);
         BuildWaveAlert(safe);
         ChallengeBanner(safe);
         StartHint(safe);
@@ -115,9 +127,9 @@ public static class GamePanelSceneBuilder
         return image;
     }
 
-    private static void BarracksCounter(RectTransform parent, CanvasGroup timerGroup)
+    private static void BarracksCounter(RectTransform parent, CanvasGroup timerGroup, Vector2 position)
     {
-        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), BarracksCounterPosition, new Vector2(220f, 96f));
+        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), position, new Vector2(220f, 96f));
         SceneUi.Fill(rect, HudLook.CounterBack, cornerRadius: 45f).RaycastTarget = false;
         Image icon = Icon(rect, "Icon", "Panel", BattleHudLook.LoseTitle, new Vector2(48f, 48f));
         var iconRect = (RectTransform)icon.Transform;
@@ -132,13 +144,13 @@ public static class GamePanelSceneBuilder
 
     // A pill under the goal bar with the seconds left before the next wave; it fades in once the
     // barracks counter has settled beside it.
-    private static CanvasGroup BuildWaveTimer(Transform parent)
+    private static CanvasGroup BuildWaveTimer(Transform parent, Vector2 position)
     {
-        RectTransform root = SceneUi.Box(parent, "WaveTimer", new Vector2(0.5f, 1f), WaveTimerPosition, new Vector2(260f, 96f));
+        RectTransform root = SceneUi.Box(parent, "WaveTimer", new Vector2(0.5f, 1f), position, new Vector2(260f, 96f));
         root.SceneObject.SetActive(false);
         CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
-        SceneUi.Fill(root, new Color(0.06f, 0.07f, 0.12f, 0.78f), 48f).RaycastTarget = false;
+        SceneUi.Fill(root, HudLook.CounterBack, 48f).RaycastTarget = false;
         RectTransform textRect = SceneUi.Stretched(root, "Seconds");
         Text text = SceneUi.Label(textRect, string.Empty, 60f);
         WaveTimerView timer = root.SceneObject.AddComponent<WaveTimerView>();

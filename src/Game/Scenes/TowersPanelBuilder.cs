@@ -2,6 +2,7 @@ using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Towers;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Scenes;
 
@@ -15,7 +16,8 @@ public static class TowersPanelBuilder
     public const int SlotCount = 5;
     public static readonly Vector2 SlotSize = new(188f, 236f);
     private const float Gap = 14f;
-    private const float BottomMargin = 36f;
+    // The bar's top stays where the field camera expects it.
+    private static readonly float BottomMargin = HudLook.BuildBarTop - SlotSize.Y;
 
     private static readonly Color CardColor = new(0.16f, 0.18f, 0.24f, 0.92f);
     private static readonly Color LockedColor = new(0.1f, 0.11f, 0.15f, 0.94f);

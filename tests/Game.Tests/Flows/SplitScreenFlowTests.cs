@@ -45,7 +45,7 @@ public class SplitScreenFlowTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void WaveTimer_StaysOverTheFieldInEverySplit(int width, int height)
+    public void WaveTimerAndBarracksCounter_StayOverTheFieldInEverySplitSideBySide(int width, int height)
     {
         string saves = TestWorld.NewTemporaryFolder();
         System.IO.Directory.CreateDirectory(System.IO.Path.Combine(saves, SaveStore.FolderName));
@@ -53,10 +53,13 @@ public class SplitScreenFlowTests
             "{\"level\":0,\"stage\":1}");
         using GameWorld world = GameWorld.Start(saves);
         world.Runtime.Screen.Resize(width, height);
-        world.StepSeconds(4f);
+        // Past the counter's entrance, which ends with it settled beside the timer.
+        world.StepSeconds(6f);
         Camera field = world.Get<CommonOptions>().MainCameraComponent!;
         var timer = (RectTransform)world.Runtime.Scenes.FindObjectOfType<HexKeep.Game.Battle.Waves.WaveTimerView>()!.Transform;
+        var counter = (RectTransform)world.Runtime.Scenes.FindObjectOfType<HexKeep.Game.Battle.Hud.AliveEnemyBarracksCounterView>()!.Transform;
         System.Span<Vector3> corners = stackalloc Vector3[4];
+        System.Span<Vector3> counterCorners = stackalloc Vector3[4];
 
         foreach (SplitCameraMode mode in new[] { SplitCameraMode.BuildPriority, SplitCameraMode.FightPriority, SplitCameraMode.OnlyBuild })
         {
@@ -66,6 +69,19 @@ public class SplitScreenFlowTests
             timer.GetWorldCorners(corners);
             float timerTop = height - System.Math.Max(corners[1].Y, corners[2].Y);
             Assert.True(timerTop >= battleBottom, $"In {mode} the wave timer's top at {timerTop} lies over the side battle, which ends at {battleBottom}.");
+            counter.GetWorldCorners(counterCorners);
+            float counterTop = height - System.Math.Max(counterCorners[1].Y, counterCorners[2].Y);
+            Assert.True(counterTop >= battleBottom, $"In {mode} the barracks counter's top at {counterTop} lies over the side battle, which ends at {battleBottom}.");
+            float counterRight = System.Math.Max(counterCorners[2].X, counterCorners[3].X);
+            float timerLeft = System.Math.Min(corners[0].X, corners[1].X);
+            Assert.True(counterRight + 8f <= timerLeft, $"In {mode} the barracks counter (right edge {counterRight}) runs into the wave timer (left edge {timerLeft}).");
+            if (mode == SplitCameraMode.OnlyBuild)
+            {
+                // The field camera frames the opened area under the stack it expects at the top.
+                float stack = HexKeep.Game.Core.Panels.HudLook.TopStackBottomAt(width, height) * HexKeep.Game.Core.Panels.HudLook.CanvasScale(width, height);
+                float lowest = height - System.Math.Min(System.Math.Min(corners[0].Y, corners[3].Y), System.Math.Min(counterCorners[0].Y, counterCorners[3].Y));
+                Assert.True(lowest <= stack + 1f, $"The counters reach down to {lowest}, past the {stack} the camera keeps clear for them.");
+            }
         }
     }
 

@@ -5,6 +5,7 @@ using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
+using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 
@@ -34,10 +35,14 @@ public sealed class AliveEnemyBarracksCounterView : View
 
     private bool _isWaitingForReveal;
     private bool _isCounting;
+    private bool _isSettled;
+    private float _placedEdge = float.NaN;
+    private float _placedHeight = float.NaN;
 
     [Inject] public EnemiesManager EnemiesManager { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public EnemyBarrackDiedSignal EnemyBarrackDiedSignal { get; set; } = null!;
+    [Inject] public CommonOptions CommonOptions { get; set; } = null!;
     [Inject] public OnTutorStageChangeSignal OnTutorStageChangeSignal { get; set; } = null!;
     [Inject] public TutorManager TutorManager { get; set; } = null!;
 
@@ -75,6 +80,24 @@ public sealed class AliveEnemyBarracksCounterView : View
             return;
         _isWaitingForReveal = false;
         PlayIntro();
+    }
+
+    // Settled, it hangs from the field's top edge beside the wave timer, so the side battle's
+    // half never has it on top.
+    protected override void LateUpdate()
+    {
+        if (!_isSettled)
+            return;
+        Engine.Rendering.Camera? field = CommonOptions.MainCameraComponent;
+        if (field is null || Transform is not RectTransform rect || rect.Parent is not RectTransform parent)
+            return;
+        float edge = field.Viewport.Y;
+        float height = parent.Rect.Height;
+        if (edge == _placedEdge && height == _placedHeight)
+            return;
+        _placedEdge = edge;
+        _placedHeight = height;
+        rect.AnchoredPosition = new Vector2(startPos.X, startPos.Y - edge * height);
     }
 
     // The main tutorial's last stage brings the counter and the wave timer in, once.
@@ -128,6 +151,8 @@ public sealed class AliveEnemyBarracksCounterView : View
 
     private void FadeInTimer()
     {
+        _isSettled = true;
+        _placedEdge = float.NaN;
         if (timerGroup.IsAlive())
             timerGroup!.TweenAlpha(1f, 0.5f).SetLink(SceneObject);
     }

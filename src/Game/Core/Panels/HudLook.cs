@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 
@@ -17,6 +18,23 @@ public static class HudLook
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
     public const float MatchWidthOrHeight = 0.5f;
+
+    /// <summary>
+    /// The top of the tower build bar above the window's bottom edge: its slots and the margin
+    /// under them. The field's camera keeps its framing above it.
+    /// </summary>
+    public const float BuildBarTop = 272f;
+
+    /// <summary>
+    /// The bottom of the level's stack of counters under the window's top edge: the wave timer's
+    /// row under the goal bar, or in a wide window the goal bar flanked by the timer and the
+    /// barracks counter. The field's first view keeps the opened area between it and the build bar.
+    /// </summary>
+    public const float TopStackBottom = 423f;
+    public const float TopStackBottomWide = 310f;
+
+    /// <summary>The canvas width from which the timer and the barracks counter flank the goal bar.</summary>
+    public const float WideTopRowWidth = 1300f;
 
     /// <summary>Kept clear between a HUD piece and the window's (safe) edge.</summary>
     public const float EdgeMargin = 24f;
@@ -57,4 +75,22 @@ public static class HudLook
 
     /// <summary>A card or a row laid on a panel's window.</summary>
     public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
+
+    /// <summary>Whether a window this size is wide enough, in canvas units, for the top row beside the goal bar.</summary>
+    public static bool FitsWideTopRow(float screenWidth, float screenHeight) =>
+        screenWidth / CanvasScale(screenWidth, screenHeight) >= WideTopRowWidth;
+
+    /// <summary>Where the stack of counters ends under the top edge, in canvas units, at this window size.</summary>
+    public static float TopStackBottomAt(float screenWidth, float screenHeight) =>
+        FitsWideTopRow(screenWidth, screenHeight) ? TopStackBottomWide : TopStackBottom;
+
+    /// <summary>Window pixels per canvas unit at this window size, as every screen canvas scales.</summary>
+    public static float CanvasScale(float screenWidth, float screenHeight)
+    {
+        if (screenWidth <= 0f || screenHeight <= 0f)
+            return 1f;
+        float widthLog = MathF.Log2(screenWidth / ReferenceResolution.X);
+        float heightLog = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        return MathF.Pow(2f, widthLog + (heightLog - widthLog) * MatchWidthOrHeight);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class DebuggerWrapperView : View
     [Inject] public CurrencyManager CurrencyManager { get; set; } = null!;
     [Inject] public ItemsManager ItemsManager { get; set; } = null!;
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
+    [Inject] public ForceUpdateChestsSignal ForceUpdateChestsSignal { get; set; } = null!;
     [Inject] public NotificationsManager NotificationsManager { get; set; } = null!;
     [Inject] public TutorManager TutorManager { get; set; } = null!;
     [Inject] public Config Config { get; set; } = null!;
@@ -91,7 +92,8 @@ public sealed class DebuggerWrapperView : View
             SkipTimer(chest, now);
         SkipTimer(ProgressManager.DailyChestData, now);
         ProgressManager.SaveChests();
-        // TODO(issue 35): the lobby's chest slots read the new unlock times once the chests are built.
+        // An open lobby shows the daily chest ready at once.
+        ForceUpdateChestsSignal.Dispatch();
     }
 
     public void CopyLogs() => LogsManager.CopyLogs();

@@ -66,6 +66,7 @@ public sealed class PlayerBaseView : View
     [Inject] public ShakeCameraSignal ShakeCameraSignal { get; set; } = null!;
     [Inject] public PlayerBaseDestroyedSignal PlayerBaseDestroyedSignal { get; set; } = null!;
     [Inject] public OnHexSkillAcquiredSignal OnHexSkillAcquiredSignal { get; set; } = null!;
+    [Inject] public OnEnemyDeadSignal OnEnemyDeadSignal { get; set; } = null!;
 
     /// <summary>The base's own gun, made when the auto-shoot skill is first taken.</summary>
     public BaseTowerView? baseTowerView { get; private set; }
@@ -119,7 +120,7 @@ public sealed class PlayerBaseView : View
         Listen(ReviveSignal, RevivePlayerBase);
         Listen(PlayLevelUpEffectSignal, PlayLevelUpEffect);
         Listen(OnHexSkillAcquiredSignal, OnHexSkillAcquired);
-        // TODO(issue 25): OnEnemyDead hears the spawner's death signal once it exists.
+        Listen(OnEnemyDeadSignal, OnEnemyKilled);
         ProcessBaseUpgraded();
     }
 
@@ -180,6 +181,8 @@ public sealed class PlayerBaseView : View
         if (SkillsManager.TryGetSkillInfo(out ChanceToRestoreBaseHpOnKillInfo skill) && SkillsManager.Random.Next(100) < skill.ChancePercent)
             RestoreHp(skill.RestorePercent);
     }
+
+    private void OnEnemyKilled(EnemyBaseView unit) => OnEnemyDead();
 
     public void RevivePlayerBase()
     {

@@ -7,6 +7,7 @@ using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
@@ -46,6 +47,9 @@ public sealed class CameraView : View
 
     /// <summary>Kept clear around the opened area in the first view, in world units past the cells' edges.</summary>
     public const float StartMargin = 0.35f;
+
+    /// <summary>How far under the middle of the view a building with its card open rests, as a share of the camera's size.</summary>
+    public const float CardFocusDrop = 0.2f;
 
     /// <summary>Half a cell's width across its corners, in world units.</summary>
     public const float CellHalfWidth = 0.6f;
@@ -147,7 +151,37 @@ public sealed class CameraView : View
         _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
         targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
         RecalculateBounds();
-        Transform.Position = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position + startOfset : startOfset;
+        // The base sits in the middle of what the counters at the top and the build bar leave free.
+        Vector3 look = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position : Vector3.Zero;
+        float size = targetOrthoSize * CommonOptions.CurrentZoom;
+        look.Z -= (BarWorldHeight(targetRectHeight, size) - TopStackWorldHeight(targetRectHeight, size)) * 0.5f;
+        Transform.Position = look + startOfset;
+    }
+
+    /// <summary>The ground the counters at the top hide, for a viewport of this height reaching the window's top.</summary>
+    public float TopStackWorldHeight(float viewportHeight, float orthoSize)
+    {
+        Screen screen = Runtime.Screen;
+        float pixels = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (pixels <= 0f)
+            return 0f;
+        float stack = HudLook.TopStackBottomAt(screen.Width, screen.Height) * HudLook.CanvasScale(screen.Width, screen.Height);
+        return Math.Min(stack, pixels * 0.5f) / pixels * 2f * orthoSize;
+    }
+
+    /// <summary>
+    /// How much of the ground, along the screen's height, the build bar hides at the bottom of
+    /// the field's viewport for a viewport of this height and a camera of this size.
+    /// </summary>
+    public float BarWorldHeight(float viewportHeight, float orthoSize)
+    {
+        Screen screen = Runtime.Screen;
+        float pixels = screen.Height * Math.Clamp(viewportHeight, 0.01f, 1f);
+        if (pixels <= 0f)
+            return 0f;
+        float bar = HudLook.BuildBarTop * HudLook.CanvasScale(screen.Width, screen.Height);
+        // A bar taller than half the viewport still leaves a place for every cell above it.
+        return Math.Min(bar, pixels * 0.5f) / pixels * 2f * orthoSize;
     }
 
     /// <summary>
@@ -205,8 +239,16 @@ public sealed class CameraView : View
             mapMinX = minX;
             mapMaxX = maxX;
         }
-        float minZ = minCellZ - padding.Bottom * s;
-        float maxZ = maxCellZ + padding.Top * s;
+        // The lowest cells can come up past the build bar, which hides the bottom of the view.
+        float bar = _mainCameraComponent.IsAlive()
+            ? BarWorldHeight(_mainCameraComponent!.Viewport.Height, _mainCameraComponent.OrthographicSize)
+            : BarWorldHeight(targetRectHeight, targetOrthoSize);
+        float minZ = minCellZ - padding.Bottom * s - bar;
+        // And the highest come down past the counters at the top.
+        float top = _mainCameraComponent.IsAlive()
+            ? TopStackWorldHeight(_mainCameraComponent!.Viewport.Height, _mainCameraComponent.OrthographicSize)
+            : TopStackWorldHeight(targetRectHeight, targetOrthoSize);
+        float maxZ = maxCellZ + padding.Top * s + top;
         if (minZ > maxZ)
             mapMinZ = mapMaxZ = (minZ + maxZ) * 0.5f;
         else
@@ -326,8 +368,13 @@ public sealed class CameraView : View
         MoveTo(clamped + startOfset, ProcessFocusCameraId);
     }
 
-    private void MoveCameraToBuilding(BuildingView building) =>
-        MoveTo(building.Transform.Position + startOfset, MoveCameraToBuildingId);
+    // The card opens above the building: the building comes to rest a little under the middle of
+    // the view, so the card clears the counters and the goal bar at the top of the window.
+    private void MoveCameraToBuilding(BuildingView building)
+    {
+        float size = _mainCameraComponent.IsAlive() ? _mainCameraComponent!.OrthographicSize : targetOrthoSize;
+        MoveTo(building.Transform.Position + startOfset + new Vector3(0f, 0f, CardFocusDrop * size), MoveCameraToBuildingId);
+    }
 
     // The raiser already adds the camera's offset to the point.
     private void ProcessCameraOnTarget(Vector3 point)

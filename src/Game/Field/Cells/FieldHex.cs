@@ -179,7 +179,7 @@ public sealed class FieldHex : View
     }
 
     /// <summary>The units a hex skill spawned here are all out.</summary>
-    // TODO(issue 28): the cell's spawn effect is told to hide here.
+    // TODO: hide the cell's spawn effect here once the effect pool holds a spawn-effect template.
     public void OnAllEnemySpawned() => IsLockedHex = false;
 
     /// <summary>Shows <paramref name="price"/> truncated, never below <see cref="BasePrice"/>, which <paramref name="basePrice"/> may raise.</summary>
@@ -306,7 +306,7 @@ public sealed class FieldHex : View
     }
 
     /// <summary>Shows (or clears) the look of a cell offered to a dragged tower or a road's end.</summary>
-    // TODO(issue 28): the pooled highlight effect and the merge marker join with the effect pool's templates.
+    // TODO: a pooled highlight effect and merge marker once the effect pool holds their templates; the cell is recoloured meanwhile.
     public void HighLight(bool status, bool isBlocked, bool isForMerging)
     {
         if (status)

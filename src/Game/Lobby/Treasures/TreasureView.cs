@@ -178,7 +178,7 @@ public sealed class TreasureView : View
         {
             if (amounts[i] <= 0)
                 continue;
-            // TODO(issue 27): the floating text of the field plays the line; until then it is shown in place.
+            // TODO: play the line through the field's floating text once treasures are placed on a map; shown in place meanwhile.
             if (lines[i].IsAlive())
                 lines[i]!.Init(amounts[i], null);
             HapticFeedback.Play(HapticPreset.LightImpact);

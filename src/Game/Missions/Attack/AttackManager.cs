@@ -233,7 +233,7 @@ public sealed class AttackManager
         return CountTowers() > 0;
     }
 
-    // TODO(issue 26): the field model's own tower list takes the place of this walk over the cells.
+    // Walks the attacked map's cells, so whatever stands on a cell as a tower counts, on either map.
     private int CountTowers()
     {
         int count = 0;

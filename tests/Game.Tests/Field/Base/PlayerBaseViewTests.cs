@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Field.Base;
@@ -142,7 +143,7 @@ public class PlayerBaseViewTests
         field.Field.Skills.PlayerAcquiredSkills.Add(new ChanceToRestoreBaseHpOnKillInfo { ChancePercent = chance, RestorePercent = 10 });
         field.Field.DamageBase.Dispatch(50f);
 
-        playerBase.OnEnemyDead();
+        field.Field.Bindings.Get<OnEnemyDeadSignal>().Dispatch(null!);
 
         Assert.Equal(heals ? 170f : 150f, playerBase.currentHp);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Input;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Field.Camera;
 using HexKeep.Game.Field.Input;
 
@@ -10,16 +11,53 @@ public class CameraViewTests
 {
     private static readonly Vector2 FieldPoint = new(270f, 700f);
 
+    // The build bar's top above the bottom of the fixture's 960-high window, in pixels.
+    private static float BarPixels(int screenWidth = 720) => HudLook.BuildBarTop * HudLook.CanvasScale(screenWidth, 960f);
+
+    // The counters' stack under the top of the window, in pixels.
+    private static float TopPixels(int screenWidth = 720) => HudLook.TopStackBottomAt(screenWidth, 960f) * HudLook.CanvasScale(screenWidth, 960f);
+
+    // The ground the bar hides, in world units, at a camera size over the whole window.
+    private static float BarWorld(float size = CameraView.DefaultOrthoSize) => BarPixels() / 960f * 2f * size;
+
+    // The ground the counters at the top hide, likewise.
+    private static float TopWorld(float size = CameraView.DefaultOrthoSize) => TopPixels() / 960f * 2f * size;
+
+    // How far the first view's middle lies under the base, in world units: half what the bar
+    // hides more than the counters at the top do.
+    private static float FirstViewDrop(float size = CameraView.DefaultOrthoSize) => (BarPixels() - TopPixels()) / 960f * size;
+
     [Fact]
-    public void MapCreated_PutsTheCameraOverTheBaseAtItsOffset()
+    public void MapCreated_CentresTheBaseBetweenTheTopCountersAndTheBuildBar()
     {
         using var camera = new CameraFixture();
 
         Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(baseCell);
 
         Assert.True(camera.View.updateCamera);
-        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
+        Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
+        Assert.Equal(CameraFixture.Offset.Y, camera.View.Transform.Position.Y, precision: 4);
+        Assert.Equal(360f, onScreen.X, precision: 1);
+        // Within a pixel or two: the camera looks down at a slight slant.
+        float middle = (TopPixels() + 960f - BarPixels()) * 0.5f;
+        Assert.InRange(onScreen.Y, middle - 2f, middle + 2f);
         Assert.Equal(CameraView.DefaultOrthoSize, camera.Camera.OrthographicSize, precision: 4);
+    }
+
+    [Fact]
+    public void ABuildingsCardOpening_BringsTheBuildingUnderTheMiddleSoTheCardClearsTheTopCounters()
+    {
+        using var camera = new CameraFixture();
+        var building = camera.Field.Hex.BaseHex!.BuildingView!;
+
+        camera.View.BuildingTooltipShownSignal.Dispatch(building);
+        camera.World.StepSeconds(1f);
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(building.Transform.Position);
+
+        // A fifth of the half-height under the middle of the 960-high view, give or take the slant.
+        Assert.InRange(onScreen.Y, 480f * 1.2f - 3f, 480f * 1.2f + 3f);
+        Assert.Equal(360f, onScreen.X, precision: 1);
     }
 
     [Theory]
@@ -35,17 +73,24 @@ public class CameraViewTests
         Vector3 baseCell = camera.Field.Hex.BaseHex!.Transform.Position;
 
         Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
-        Assert.Equal(baseCell + CameraFixture.Offset, camera.View.Transform.Position);
-        // Every cell two steps from the base, corners and margin included, is on screen.
+        Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
+        // Every cell two steps from the base, corners and margin included, is on screen across,
+        // and the cells for sale round the base stand clear above the build bar.
+        float barTop = 960f - BarPixels(screenWidth);
         foreach (var hex in camera.Field.Hex.AllHexes)
         {
             Vector3 centre = hex.Transform.Position;
-            if (camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex) is < 0 or > 2)
+            int steps = camera.Field.Hex.GetHexDistance(camera.Field.Hex.BaseHex, hex);
+            if (steps is < 0 or > 2)
                 continue;
             for (int side = -1; side <= 1; side += 2)
             {
                 Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
                 Assert.InRange(edge.X, 0f, screenWidth);
+                if (steps > 1)
+                    continue;
+                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfWidth));
+                Assert.InRange(rim.Y, 0f, barTop);
             }
         }
     }
@@ -113,16 +158,24 @@ public class CameraViewTests
         float speedAtRelease = camera.View.velocity.Length();
         camera.World.StepSeconds(2f);
 
-        // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5.
+        // The cells run from 0 to 3.6 in x and 0 to 4.5 in z; the visible size is 4.5. The bottom
+        // limit also lets the lowest cells up past the build bar, the top one the highest down past
+        // the counters; the first view starts half the bar and the counters' difference below the base.
         Vector3 look = camera.View.LookAtPoint;
         Assert.InRange(speedAtRelease, 0.01f, camera.View.maxVelocity + 1e-4f);
         Assert.InRange(look.X, 0f - 0.5f * 4.5f - 1e-4f, 3.6f + 0.5f * 4.5f + 1e-4f);
-        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - 1e-4f, 4.5f + 0.25f * 4.5f + 1e-4f);
+        Assert.InRange(look.Z, 0f - 0.25f * 4.5f - BarWorld() - 1e-4f, 4.5f + 0.25f * 4.5f + TopWorld() + 1e-4f);
         float expectedX = dx < 0f ? 3.6f + 2.25f : dx > 0f ? -2.25f : 1.8f;
-        float expectedZ = dy < 0f ? -0.25f * 4.5f : dy > 0f ? 4.5f + 0.25f * 4.5f : 2f;
+        float expectedZ = dy < 0f ? -0.25f * 4.5f - BarWorld() : dy > 0f ? 4.5f + 0.25f * 4.5f + TopWorld() : 2f - FirstViewDrop();
         Assert.Equal(expectedX, look.X, precision: 3);
         Assert.Equal(expectedZ, look.Z, precision: 3);
         Assert.True(camera.View.velocity.Length() < 1e-3f, "the glide should have died down");
+        if (dy < 0f)
+        {
+            // Dragged as far up as it goes, the lowest row stands clear above the bar.
+            Vector3 lowest = camera.Camera.WorldToScreenPoint(new Vector3(1.8f, 0f, -CameraView.CellHalfWidth));
+            Assert.True(lowest.Y < 960f - BarPixels(), $"the lowest row's rim at {lowest.Y} is under the bar");
+        }
     }
 
     [Fact]
@@ -154,7 +207,8 @@ public class CameraViewTests
         camera.World.StepSeconds(1f);
 
         Assert.Equal(1.8f, camera.View.LookAtPoint.X, precision: 3);
-        Assert.Equal(2.25f, camera.View.LookAtPoint.Z, precision: 3);
+        // Centred between the counters at the top and the build bar.
+        Assert.Equal(2.25f - FirstViewDrop(), camera.View.LookAtPoint.Z, precision: 3);
     }
 
     [Fact]

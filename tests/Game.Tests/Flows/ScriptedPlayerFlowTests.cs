@@ -1,10 +1,11 @@
 using System.IO;
+using HexKeep.Game.Progress;
 using HexKeep.Testing;
 using Xunit.Abstractions;
 
 namespace HexKeep.Game.Tests.Flows;
 
-/// <summary>Stage one's levels played headless: a player who does nothing, and a newcomer's plan.</summary>
+/// <summary>Stage one's levels and the tutorial played headless: a player who does nothing, and a newcomer's plan.</summary>
 public class ScriptedPlayerFlowTests
 {
     /// <summary>Simulated minutes a level may take before the plan counts as failed.</summary>
@@ -75,6 +76,36 @@ public class ScriptedPlayerFlowTests
             }
             Assert.True(player.Won, $"stage 1 level {level + 1} was not won");
             Assert.Equal(0, player.TowersRefused);
+        }
+        finally
+        {
+            Directory.Delete(saves, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void NewcomersPlan_FollowsTheMainTutorial_ThenWinsTheTutorialLevel()
+    {
+        string saves = TestWorld.NewTemporaryFolder();
+        try
+        {
+            using GameWorld world = GameWorld.StartLevel(saves);
+            var player = new ScriptedPlayer(world);
+            double start = world.World.Time.UnscaledTime;
+            new MainTutorialSteps(world).PlayAll();
+            Assert.True(world.Get<ProgressManager>().ShownMainTutor);
+
+            player.Play(MaxMinutes * 60f);
+
+            double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
+            _output.WriteLine($"tutorial level: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads");
+            if (!player.Won)
+            {
+                foreach (string line in player.Journal)
+                    _output.WriteLine("  " + line);
+            }
+            Assert.True(player.Won, "the tutorial level was not won");
         }
         finally
         {

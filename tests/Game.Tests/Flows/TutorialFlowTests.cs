@@ -29,56 +29,48 @@ public class TutorialFlowTests
             {
                 TutorManager tutor = world.Get<TutorManager>();
                 HexManager hexes = world.Hexes;
-                BuildingView farm = Building(hexes, BuildingType.Field);
-                BuildingView village = Building(hexes, BuildingType.Village);
-                BuildingView hall = Building(hexes, BuildingType.CityHall);
+                var steps = new MainTutorialSteps(world);
+                BuildingView farm = steps.Farm;
+                BuildingView village = steps.Village;
+                BuildingView hall = steps.Hall;
                 Assert.Equal("Main 0 Started", Stage(tutor));
                 FieldHex other = hexes.AllHexes.First(h => h.HexVisibilityState == HexVisibilityState.CanBePurchased && h.BuildingView is null);
 
                 world.Tap(other);
                 Assert.Equal(HexVisibilityState.CanBePurchased, other.HexVisibilityState);   // not this stage's cell
                 Assert.True(Shown(world, 0));
-                world.Tap(farm.Hex!);
-                Settle(world);
+                steps.BuyFarm();
                 Assert.Equal("Main 1 Started", Stage(tutor));
                 Assert.False(Shown(world, 0));
 
-                Drag(world, farm.Transform.Position, village.Transform.Position);   // not this stage's road
+                steps.Drag(farm.Transform.Position, village.Transform.Position);   // not this stage's road
                 Assert.Empty(farm.Roads);
-                Drag(world, farm.Transform.Position, hall.Transform.Position);
-                Settle(world);
+                steps.LinkFarmToHall();
                 Assert.Equal("Main 2 Started", Stage(tutor));
 
-                FieldHex towerCell = hexes.GetHex(3, 5)!;
-                Vector2 slot = SlotCentre(world, 0);
+                FieldHex towerCell = hexes.GetHex(MainTutorialSteps.TowerCell.X, MainTutorialSteps.TowerCell.Y)!;
                 FieldHex wrongCell = hexes.GetHex(2, 6)!;
-                world.Drag(slot, world.ScreenPointOf(wrongCell) - slot);   // picked, then dropped where the stage does not build
+                steps.DropSlotOn(wrongCell);   // picked, then dropped where the stage does not build
                 world.StepFrames(2);
                 Assert.Equal("Main 2 Started", Stage(tutor));
                 Assert.Null(wrongCell.buildedTowerView);
-                world.Drag(slot, world.ScreenPointOf(towerCell) - slot);
-                world.StepFrames(2);
+                steps.BuildTower();
                 Assert.Equal("Main 3 Started", Stage(tutor));
                 Assert.NotNull(towerCell.buildedTowerView);
-                Settle(world);
-                world.Tap(village.Hex!);
-                Settle(world);
+                steps.BuyVillage();
                 Assert.Equal("Main 4 Started", Stage(tutor));
                 Assert.True(world.Get<HexKeep.Game.Battle.Waves.WavesManager>().IsWaveCurrentlyGoing);
 
-                Drag(world, farm.Transform.Position, village.Transform.Position);
-                Settle(world);
+                steps.LinkFarmToVillage();
                 Assert.Equal("Main 5 Started", Stage(tutor));
                 AliveEnemyBarracksCounterView counter = world.Scenes.FindObjectOfType<AliveEnemyBarracksCounterView>()!;
                 float counterBeforeLastStage = counter.Transform.LocalScale.X;
-                Drag(world, village.Transform.Position, hall.Transform.Position);
-                Settle(world);
+                steps.LinkVillageToHall();
                 Assert.Equal("Main 6 Started", Stage(tutor));
                 world.StepSeconds(1.5f);
                 Assert.Equal((0f, 1f), (counterBeforeLastStage, counter.Transform.LocalScale.X));
 
-                Tap(world, (farm.Transform.Position + hall.Transform.Position) * 0.5f + new Vector3(0f, 0.3f, 0f));
-                world.StepFrames(2);
+                steps.RemoveFarmToHallRoad();
                 Assert.Equal("Main 7 Started", Stage(tutor));
                 Assert.True(world.Get<ProgressManager>().ShownMainTutor);
                 Assert.Single(farm.Roads);
@@ -90,7 +82,7 @@ public class TutorialFlowTests
                 Assert.Equal(HexVisibilityState.Purchased, free.HexVisibilityState);
                 // ... and a tower may stand on any cell that takes one, though the record reads main stage 7.
                 FieldHex secondTower = hexes.GetHex(2, 6)!;
-                world.Drag(slot, world.ScreenPointOf(secondTower) - slot);
+                steps.DropSlotOn(secondTower);
                 world.StepFrames(2);
                 Assert.NotNull(secondTower.buildedTowerView);
 
@@ -132,15 +124,14 @@ public class TutorialFlowTests
         {
             using (GameWorld first = GameWorld.StartLevel(saves))
             {
-                first.Tap(Building(first.Hexes, BuildingType.Field).Hex!);
-                Settle(first);
+                new MainTutorialSteps(first).BuyFarm();
                 first.StepSeconds(ProgressManager.SaveLoopSeconds + 1f);
             }
 
             using GameWorld later = GameWorld.StartLevel(saves);
 
             Assert.Equal("Main 1 Started", Stage(later.Get<TutorManager>()));
-            Assert.Equal(HexVisibilityState.Purchased, Building(later.Hexes, BuildingType.Field).Hex!.HexVisibilityState);
+            Assert.Equal(HexVisibilityState.Purchased, MainTutorialSteps.Building(later.Hexes, BuildingType.Field).Hex!.HexVisibilityState);
             Assert.True(Shown(later, 1));
         }
         finally
@@ -155,8 +146,9 @@ public class TutorialFlowTests
         using GameWorld world = GameWorld.StartLevel(mainTutorialShown: true);
         TutorManager tutor = world.Get<TutorManager>();
         HexManager hexes = world.Hexes;
-        BuildingView kennel = Building(hexes, BuildingType.Kennel);
-        BuildingView portal = Building(hexes, BuildingType.Portal);
+        var steps = new MainTutorialSteps(world);
+        BuildingView kennel = MainTutorialSteps.Building(hexes, BuildingType.Kennel);
+        BuildingView portal = MainTutorialSteps.Building(hexes, BuildingType.Portal);
         foreach ((int x, int y) in new[] { (3, 4), (3, 3), (2, 3), (4, 4), (5, 4) })
         {
             hexes.TryBuy(hexes.GetHex(x, y)!);
@@ -167,7 +159,7 @@ public class TutorialFlowTests
         hexes.TryBuy(other);
         bool boughtDuringIt = other.HexVisibilityState == HexVisibilityState.Purchased;
 
-        Drag(world, kennel.Transform.Position, portal.Transform.Position);
+        steps.Drag(kennel.Transform.Position, portal.Transform.Position);
         world.StepFrames(2);
         hexes.TryBuy(other);
 
@@ -178,8 +170,7 @@ public class TutorialFlowTests
         Assert.Equal("Portal 1 Started", Stage(tutor));
         Assert.Equal(HexVisibilityState.Purchased, other.HexVisibilityState);
         FieldHex towerCell = hexes.GetHex(2, 6)!;
-        Vector2 slot = SlotCentre(world, 0);
-        world.Drag(slot, world.ScreenPointOf(towerCell) - slot);
+        steps.DropSlotOn(towerCell);
         world.StepFrames(2);
         Assert.NotNull(towerCell.buildedTowerView);
         List<string> funnel = world.Get<ProgressManager>().TrackedFunnelEvents;
@@ -200,36 +191,5 @@ public class TutorialFlowTests
         var activators = new List<TutorObjectActivatorView>();
         world.Hexes.AllHexes[0].Transform.Parent!.SceneObject.GetComponentsInChildren(activators, includeInactive: true);
         return activators.Any(a => a.activateOnStage == stage && a.tutorType == TutorStageInfo.Type.Main && a.IsShowing);
-    }
-
-    // The camera glides to each stage's hint; taps wait for it to stop.
-    private static void Settle(GameWorld world) => world.StepSeconds(1.5f);
-
-    private static Vector2 SlotCentre(GameWorld world, int index)
-    {
-        TowersPanelView panel = world.Scenes.FindObjectOfType<TowersPanelView>()!;
-        return InterfaceTapFlowTests.Centre(world, (Engine.UI.RectTransform)panel.slots[index].Transform);
-    }
-
-    private static BuildingView Building(HexManager hexes, BuildingType type) => hexes.AllBuildings.First(b => b.BuildingType == type);
-
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, 0.3f, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static void Drag(GameWorld world, Vector3 from, Vector3 to)
-    {
-        world.Mouse(ScreenOf(from), true);
-        for (int i = 1; i <= 8; i++)
-            world.Mouse(ScreenOf(Vector3.Lerp(from, to, i / 8f)), true);
-        world.Mouse(ScreenOf(to), false);
-    }
-
-    private static void Tap(GameWorld world, Vector3 at)
-    {
-        Vector3 screen = Camera.Main!.WorldToScreenPoint(at);
-        world.Tap(new Vector2(screen.X, screen.Y));
     }
 }

@@ -58,8 +58,9 @@ public sealed class MainTutorialSteps
     }
 
     /// <summary>
-    /// The first slot dragged onto the tower cell, again while no tower stands there: on this level
-    /// the first drag from the build bar builds nothing (seen, not yet explained).
+    /// The first slot dragged onto the tower cell, again while no tower stands there, as a player
+    /// would: the first drag builds nothing here (likely the pick stage's camera glide moving the
+    /// cell from under the drop; not confirmed).
     /// </summary>
     public void BuildTower()
     {

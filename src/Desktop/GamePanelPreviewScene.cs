@@ -1,7 +1,6 @@
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Progress;
 using HexKeep.Game.Scenes;
 
@@ -18,30 +17,17 @@ public static class GamePanelPreviewScene
     /// <summary>The coins granted once the panel is up.</summary>
     public const int GrantedCoins = 250;
 
-    public static void Build(Scene scene)
-    {
-        var driver = new SceneObject(Name);
-        // Kept, since the game's first scene replaces this one.
-        driver.DontDestroyOnLoad();
-        driver.AddComponent<Driver>();
-    }
+    public static void Build(Scene scene) => PreviewDriver.Launch(Name, Steps);
 
-    private sealed class Driver : Behaviour
+    private static IEnumerator Steps(PreviewDriver driver)
     {
-        protected override void Start() => StartRoutine(Run());
-
-        private IEnumerator Run()
-        {
-            Runtime.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
-            yield return Wait.Until(() => ProgressManager.Instance is not null && MainContextRoot.Instance?.Context is { IsLaunched: true });
-            // One frame more, so start-up has settled the first launch.
-            yield return Wait.NextFrame;
-            Runtime.Scenes.LoadSceneAsync(GamePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
-            yield return Wait.RealSeconds(1.5f);
-            ItemsManager items = MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<ItemsManager>();
-            ItemData coins = items.CreateItem(ItemType.Coin, string.Empty, false, false);
-            coins.Amount = GrantedCoins;
-            items.AddItem(coins);
-        }
+        // One frame more, so start-up has settled the first launch.
+        yield return Wait.NextFrame;
+        driver.Runtime.Scenes.LoadSceneAsync(GamePanelSceneBuilder.SceneName, LoadSceneMode.Additive);
+        yield return Wait.RealSeconds(1.5f);
+        ItemsManager items = PreviewDriver.Get<ItemsManager>();
+        ItemData coins = items.CreateItem(ItemType.Coin, string.Empty, false, false);
+        coins.Amount = GrantedCoins;
+        items.AddItem(coins);
     }
 }

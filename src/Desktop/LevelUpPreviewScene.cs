@@ -1,8 +1,6 @@
 using System.Collections;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Experience;
-using HexKeep.Game.Core.Startup;
-using HexKeep.Game.Progress;
 
 namespace HexKeep.Desktop;
 
@@ -18,26 +16,13 @@ public static class LevelUpPreviewScene
     /// <summary>Real seconds after start-up before the experience is granted.</summary>
     public const float GrantAfterSeconds = 6f;
 
-    public static void Build(Scene scene)
-    {
-        var driver = new SceneObject(Name);
-        // Kept, since the game's first scene replaces this one.
-        driver.DontDestroyOnLoad();
-        driver.AddComponent<Driver>();
-    }
+    public static void Build(Scene scene) => PreviewDriver.Launch(Name, Steps);
 
-    private sealed class Driver : Behaviour
+    private static IEnumerator Steps(PreviewDriver driver)
     {
-        protected override void Start() => StartRoutine(Run());
-
-        private IEnumerator Run()
-        {
-            Runtime.Scenes.LoadSceneAsync(Program.FirstSceneName);
-            yield return Wait.Until(() => ProgressManager.Instance is not null && MainContextRoot.Instance?.Context is { IsLaunched: true });
-            yield return Wait.RealSeconds(GrantAfterSeconds);
-            PlayerXPManager experience = MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<PlayerXPManager>();
-            experience.AddPlayerLevel();
-            experience.AddPlayerLevel();
-        }
+        yield return Wait.RealSeconds(GrantAfterSeconds);
+        PlayerXPManager experience = PreviewDriver.Get<PlayerXPManager>();
+        experience.AddPlayerLevel();
+        experience.AddPlayerLevel();
     }
 }

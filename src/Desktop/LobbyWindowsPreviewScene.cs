@@ -4,7 +4,6 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
-using HexKeep.Game.Core.Startup;
 using HexKeep.Game.Lobby.StageRewards;
 using HexKeep.Game.Lobby.Upgrades;
 using HexKeep.Game.Progress;
@@ -23,82 +22,67 @@ public static class LobbyWindowsPreviewScene
     public const string Name = "LobbyWindowsPreview";
     public const float StepSeconds = 3f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => PreviewDriver.Launch(Name, Steps);
+
+    private static IEnumerator Steps(PreviewDriver driver)
     {
-        var driver = new SceneObject(Name);
-        // Kept, since the game's first scene replaces this one.
-        driver.DontDestroyOnLoad();
-        driver.AddComponent<Driver>();
-    }
+        yield return Wait.RealSeconds(4f);
+        ProgressManager progress = PreviewDriver.Get<ProgressManager>();
+        progress.CurrentStageNum = 1;
+        progress.LabelCurrentStageNum = 1;
+        progress.LevelNumToPlay = 4;
+        progress.CountOfOpenedSlots = 2;
+        progress.OpenedTowers.AddRange(new[] { TowerType.Shotgun, TowerType.Freezer, TowerType.Mortar });
+        progress.TowersInUsing = new() { TowerType.MachineGun, TowerType.Shotgun };
+        progress.TowerParts[TowerType.MachineGun] = 12;
+        progress.BaseParts = 3;
+        PreviewDriver.Get<CurrencyManager>().SetCurrencyAmount(CurrencyType.Meta, 120, false);
 
-    private sealed class Driver : Behaviour
-    {
-        protected override void Start() => StartRoutine(Run());
+        Canvas canvas = SceneUi.Canvas(Name, SceneUi.PanelSortingOrder - 1);
+        canvas.SceneObject.DontDestroyOnLoad();
+        SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
+        RewardsByReachingLevelView bar = RewardsByReachingLevelBuilder.Build(canvas.Transform, new Vector2(0f, -110f));
+        Config config = PreviewDriver.Get<Config>();
+        TowerUpgradesWindowView towers = TowerUpgradesWindowBuilder.Build(canvas.Transform, new Vector2(0f, -920f),
+            config.TowersConfig.TowerUIDatas.Count, config.BalanceConfig.WinStageLevelToUnlockTowerSlots.Count);
+        yield return Wait.NextFrame;
+        towers.Init();
+        yield return Wait.RealSeconds(StepSeconds);
 
-        private static T Get<T>() where T : class => MainContextRoot.Instance!.Context!.InjectionBinder.GetInstance<T>();
+        towers.SceneObject.SetActive(false);
+        BaseUpgradeWindowView baseWindow = BaseUpgradeWindowBuilder.Build(canvas.Transform, new Vector2(0f, -760f));
+        yield return Wait.RealSeconds(StepSeconds);
 
-        private IEnumerator Run()
+        baseWindow.SceneObject.SetActive(false);
+        PreviewDriver.Get<ScenesLoader>().LoadScene(SceneType.TowerInfoPanel, TowerType.MachineGun, true);
+        yield return Wait.RealSeconds(StepSeconds);
+        driver.Runtime.Scenes.FindObjectOfType<TowerInfoPanelView>()?.Hide();
+        yield return Wait.RealSeconds(0.5f);
+
+        for (int i = 0; i < bar.checkpointMarkers.Count; i++)
         {
-            Runtime.Scenes.LoadSceneAsync(GameScenes.FirstInitScene);
-            yield return Wait.Until(() => ProgressManager.Instance is not null && MainContextRoot.Instance?.Context is { IsLaunched: true });
-            yield return Wait.RealSeconds(4f);
-            ProgressManager progress = Get<ProgressManager>();
-            progress.CurrentStageNum = 1;
-            progress.LabelCurrentStageNum = 1;
-            progress.LevelNumToPlay = 4;
-            progress.CountOfOpenedSlots = 2;
-            progress.OpenedTowers.AddRange(new[] { TowerType.Shotgun, TowerType.Freezer, TowerType.Mortar });
-            progress.TowersInUsing = new() { TowerType.MachineGun, TowerType.Shotgun };
-            progress.TowerParts[TowerType.MachineGun] = 12;
-            progress.BaseParts = 3;
-            Get<CurrencyManager>().SetCurrencyAmount(CurrencyType.Meta, 120, false);
-
-            Canvas canvas = SceneUi.Canvas(Name, SceneUi.PanelSortingOrder - 1);
-            canvas.SceneObject.DontDestroyOnLoad();
-            SceneUi.Fill(SceneUi.Stretched(canvas.Transform, "Backdrop"), SceneUi.Backdrop);
-            RewardsByReachingLevelView bar = RewardsByReachingLevelBuilder.Build(canvas.Transform, new Vector2(0f, -110f));
-            Config config = Get<Config>();
-            TowerUpgradesWindowView towers = TowerUpgradesWindowBuilder.Build(canvas.Transform, new Vector2(0f, -920f),
-                config.TowersConfig.TowerUIDatas.Count, config.BalanceConfig.WinStageLevelToUnlockTowerSlots.Count);
-            yield return Wait.NextFrame;
-            towers.Init();
-            yield return Wait.RealSeconds(StepSeconds);
-
-            towers.SceneObject.SetActive(false);
-            BaseUpgradeWindowView baseWindow = BaseUpgradeWindowBuilder.Build(canvas.Transform, new Vector2(0f, -760f));
-            yield return Wait.RealSeconds(StepSeconds);
-
-            baseWindow.SceneObject.SetActive(false);
-            Get<ScenesLoader>().LoadScene(SceneType.TowerInfoPanel, TowerType.MachineGun, true);
-            yield return Wait.RealSeconds(StepSeconds);
-            Runtime.Scenes.FindObjectOfType<TowerInfoPanelView>()?.Hide();
-            yield return Wait.RealSeconds(0.5f);
-
-            for (int i = 0; i < bar.checkpointMarkers.Count; i++)
+            RewardMarker marker = bar.checkpointMarkers[i];
+            if (marker.ClaimingState == RewardClaimingState.Active && marker.GetRewards()[0].Type == RewardType.Tower)
             {
-                RewardMarker marker = bar.checkpointMarkers[i];
-                if (marker.ClaimingState == RewardClaimingState.Active && marker.GetRewards()[0].Type == RewardType.Tower)
-                {
-                    bar.checkpointMarkers[i].claimButton?.OnClick.Invoke();
-                    break;
-                }
+                bar.checkpointMarkers[i].claimButton?.OnClick.Invoke();
+                break;
             }
-            yield return Wait.RealSeconds(StepSeconds);
-            Runtime.Scenes.FindObjectOfType<NewTowerPanelView>()?.Hide();
-            yield return Wait.RealSeconds(0.5f);
-            for (int i = 0; i < bar.checkpointMarkers.Count; i++)
-            {
-                RewardMarker marker = bar.checkpointMarkers[i];
-                if (marker.ClaimingState == RewardClaimingState.Active && marker.GetRewards()[0].Type == RewardType.Slot)
-                {
-                    marker.claimButton?.OnClick.Invoke();
-                    break;
-                }
-            }
-
-            towers.SceneObject.SetActive(true);
-            Get<Game.Core.Signals.OnUseTowerSignal>().Dispatch(TowerType.Freezer);
-            Get<Game.Core.Signals.OnUseTowerSignal>().Dispatch(TowerType.Mortar);
         }
+        yield return Wait.RealSeconds(StepSeconds);
+        driver.Runtime.Scenes.FindObjectOfType<NewTowerPanelView>()?.Hide();
+        yield return Wait.RealSeconds(0.5f);
+        for (int i = 0; i < bar.checkpointMarkers.Count; i++)
+        {
+            RewardMarker marker = bar.checkpointMarkers[i];
+            if (marker.ClaimingState == RewardClaimingState.Active && marker.GetRewards()[0].Type == RewardType.Slot)
+            {
+                marker.claimButton?.OnClick.Invoke();
+                break;
+            }
+        }
+
+        towers.SceneObject.SetActive(true);
+        PreviewDriver.Get<Game.Core.Signals.OnUseTowerSignal>().Dispatch(TowerType.Freezer);
+        PreviewDriver.Get<Game.Core.Signals.OnUseTowerSignal>().Dispatch(TowerType.Mortar);
     }
 }

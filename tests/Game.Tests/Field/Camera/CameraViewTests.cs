@@ -3,6 +3,7 @@ using HexKeep.Engine.Input;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 
 namespace HexKeep.Game.Tests.Field.Camera;
@@ -63,8 +64,8 @@ public class CameraViewTests
     [Theory]
     [InlineData(540, true)]     // portrait: the ring around the base would be cut at the sides
     [InlineData(720, false)]
-    [InlineData(1280, false)]
-    public void MapCreated_InANarrowWindow_WidensTheViewUntilTheOpenedAreaFits(int screenWidth, bool widened)
+    [InlineData(1280, true)]    // wide: the counters and the bar leave too little height for the ring
+    public void MapCreated_ZoomsOutUntilTheOpenedAreaStandsClearOfTheCountersAndTheBar(int screenWidth, bool widened)
     {
         using var camera = new CameraFixture(screenWidth: screenWidth);
         camera.World.StepSeconds(1f);
@@ -74,8 +75,9 @@ public class CameraViewTests
 
         Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
         Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
-        // Every cell two steps from the base, corners and margin included, is on screen across,
-        // and the cells for sale round the base stand clear above the build bar.
+        // Every cell two steps from the base (the ring for sale round the bought ring), corners
+        // and margin included, is on screen across, and its flat sides between the counters and the bar.
+        float top = TopPixels(screenWidth);
         float barTop = 960f - BarPixels(screenWidth);
         foreach (var hex in camera.Field.Hex.AllHexes)
         {
@@ -87,12 +89,48 @@ public class CameraViewTests
             {
                 Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
                 Assert.InRange(edge.X, 0f, screenWidth);
-                if (steps > 1)
-                    continue;
-                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfWidth));
-                Assert.InRange(rim.Y, 0f, barTop);
+                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfHeight));
+                Assert.InRange(rim.Y, top, barTop);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(11, true)]      // the barracks on the top row fits in the first view, zoomed out
+    [InlineData(31, false)]     // too far for the widest zoom: the opened area stays whole
+    public void MapCreated_BringsTheBarracksIntoTheFirstViewAsFarAsTheZoomAllows(int rows, bool barracksInView)
+    {
+        var layout = new string[rows];
+        for (int r = 0; r < rows; r++)
+            layout[r] = r == 0 ? "ooEoo" : r == rows / 2 ? "ooBoo" : "ooooo";
+        string barracks = $"\"barracks\": [{{\"x\": 2, \"y\": {rows - 1}, \"config\": \"waves_1_01\"}}]";
+        using var camera = new CameraFixture(layout, extra: barracks, screenWidth: 540);
+        camera.World.StepSeconds(1f);
+
+        float top = TopPixels(540);
+        float barTop = 960f - BarPixels(540);
+        Vector3 barracksCell = camera.Field.Cell(2, rows - 1).Transform.Position;
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(barracksCell + new Vector3(0f, 0f, CameraView.CellHalfHeight));
+        Assert.Equal(barracksInView, onScreen.Y >= top);
+        Assert.True(camera.Options.CurrentZoom > 1f, "a barracks five rows up is out of the plain view");
+        if (!barracksInView)
+            Assert.Equal(2f, camera.Options.CurrentZoom, precision: 4);
+        FieldHex baseHex = camera.Field.Hex.BaseHex!;
+        foreach (var hex in camera.Field.Hex.AllHexes)
+        {
+            int steps = camera.Field.Hex.GetHexDistance(baseHex, hex);
+            if (steps is < 0 or > 2)
+                continue;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Vector3 rim = camera.Camera.WorldToScreenPoint(hex.Transform.Position + new Vector3(0f, 0f, side * CameraView.CellHalfHeight));
+                Assert.InRange(rim.Y, top, barTop);
+            }
+        }
+
+        // The wheel can still bring the field back to the plain view.
+        camera.View.ProcessWheel(20f);
+        Assert.Equal(1f, camera.Options.CurrentZoom);
     }
 
     [Theory]

@@ -158,15 +158,31 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>Steps until the lobby or the level shows; from the lobby, presses Play; then lets the level settle.</summary>
-    public void Begin()
+    /// <param name="tapPlay">Taps the Play button where it is drawn, instead of pressing it through its signals.</param>
+    public void Begin(bool tapPlay = false)
     {
         _world.StepUntil(() => _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>().IsAlive()
             || _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true);
         // The lobby's page needs a frame or two before its Play answers.
         _world.StepFrames(2);
         SwitchMergingOn();
-        _world.PlayFromLobby();
+        if (tapPlay)
+            TapPlay();
+        else
+            _world.PlayFromLobby();
         _world.StepSeconds(GameWorld.SettleSeconds);
+    }
+
+    // The loading cover lies over the lobby for its first seconds, so it taps until the level is built.
+    private void TapPlay()
+    {
+        for (int i = 0; i < 20 && _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() != true; i++)
+        {
+            HexKeep.Game.Lobby.Pages.LobbyPanelView? lobby = _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>();
+            if (lobby.IsAlive() && lobby!.homeButton.IsAlive() && lobby.homeButton!.Transform is RectTransform rect)
+                _world.Tap(InterfaceTapFlowTests.Centre(_world, rect));
+            _world.StepSeconds(0.5f);
+        }
     }
 
     /// <summary>

@@ -58,6 +58,9 @@ public sealed class CameraView : View
     /// <summary>Half a cell's height from flat side to flat side, in world units.</summary>
     public const float CellHalfHeight = 0.5f;
 
+    /// <summary>The least height a cell keeps on screen when the first view zooms out to show the barracks, in pixels.</summary>
+    public const float MinStartCellPixels = 56f;
+
     /// <summary>
     /// Kept clear above and below the opened area in the first view, past the cells' flat sides:
     /// less than across, as the counters and the bar already stand off the window's edges.
@@ -177,8 +180,9 @@ public sealed class CameraView : View
 
     /// <summary>
     /// The first view of a level: the opened area and the barracks the waves come from, between
-    /// the counters at the top and the build bar, zoomed out no farther than the wheel may. Where
-    /// they cannot all fit, the opened area stays whole and the view leans towards the barracks.
+    /// the counters at the top and the build bar, zoomed out no farther than the wheel may and, for
+    /// the barracks, no farther than keeps the cells readable. Where they cannot all fit, the
+    /// opened area stays whole and the view leans towards the barracks.
     /// </summary>
     private void FrameAtStart(FieldHex baseHex, Box opened, Box wanted)
     {
@@ -190,15 +194,19 @@ public sealed class CameraView : View
         // The share of the view's height the counters and the bar leave free; both scale with the size.
         float free = 1f - (BarWorldHeight(height, 1f) + TopStackWorldHeight(height, 1f)) * 0.5f;
         free = Math.Max(free, 0.1f);
-        float zoomAcross = wanted.HalfWidthAround(baseHex.Transform.Position.X) / (targetOrthoSize * aspect);
-        float zoomUp = (wanted.MaxZ - wanted.MinZ) / (2f * targetOrthoSize * free);
+        float baseX = baseHex.Transform.Position.X;
+        float openedZoom = Math.Max(opened.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (opened.MaxZ - opened.MinZ) / (2f * targetOrthoSize * free));
+        float wantedZoom = Math.Max(wanted.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (wanted.MaxZ - wanted.MinZ) / (2f * targetOrthoSize * free));
+        // The barracks may draw the view out only while a cell stays a comfortable size to tap and read.
+        float readable = pixels / (2f * MinStartCellPixels * targetOrthoSize);
         CommonConfig config = Config.CommonConfig;
-        float zoom = Math.Clamp(Math.Max(zoomAcross, zoomUp), config.MinZoom, Math.Max(config.MinZoom, config.MaxZoom));
+        float zoom = Math.Max(openedZoom, Math.Min(wantedZoom, readable));
+        zoom = Math.Clamp(zoom, config.MinZoom, Math.Max(config.MinZoom, config.MaxZoom));
         CommonOptions.CurrentZoom = zoom;
         float size = targetOrthoSize * zoom;
         float halfX = size * aspect;
         float halfZ = size * free;
-        float x = FitCentre(baseHex.Transform.Position.X, opened.MinX, opened.MaxX, halfX);
+        float x = FitCentre(baseX, opened.MinX, opened.MaxX, halfX);
         float z = FitCentre((wanted.MinZ + wanted.MaxZ) * 0.5f, opened.MinZ, opened.MaxZ, halfZ);
         RecalculateBounds();
         // The free band's middle lies above the view's middle by half of what the bar hides more than the counters.

@@ -97,8 +97,8 @@ public class CameraViewTests
 
     [Theory]
     [InlineData(11, true)]      // the barracks on the top row fits in the first view, zoomed out
-    [InlineData(31, false)]     // too far for the widest zoom: the opened area stays whole
-    public void MapCreated_BringsTheBarracksIntoTheFirstViewAsFarAsTheZoomAllows(int rows, bool barracksInView)
+    [InlineData(31, false)]     // too far to show with readable cells: the opened area stays whole
+    public void MapCreated_BringsTheBarracksIntoTheFirstViewWhileTheCellsStayReadable(int rows, bool barracksInView)
     {
         var layout = new string[rows];
         for (int r = 0; r < rows; r++)
@@ -113,8 +113,9 @@ public class CameraViewTests
         Vector3 onScreen = camera.Camera.WorldToScreenPoint(barracksCell + new Vector3(0f, 0f, CameraView.CellHalfHeight));
         Assert.Equal(barracksInView, onScreen.Y >= top);
         Assert.True(camera.Options.CurrentZoom > 1f, "a barracks five rows up is out of the plain view");
-        if (!barracksInView)
-            Assert.Equal(2f, camera.Options.CurrentZoom, precision: 4);
+        // However far the barracks, a cell stays big enough to tap and read.
+        float cellPixels = 960f / (2f * camera.Camera.OrthographicSize);
+        Assert.True(cellPixels >= CameraView.MinStartCellPixels - 0.5f, $"a cell is {cellPixels} pixels high");
         FieldHex baseHex = camera.Field.Hex.BaseHex!;
         foreach (var hex in camera.Field.Hex.AllHexes)
         {

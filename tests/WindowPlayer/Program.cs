@@ -13,8 +13,8 @@ namespace HexKeep.WindowPlayer;
 
 /// <summary>
 /// Plays one level in a real window with the scripted player's hands: the game runs at the fixed
-/// step, every frame is drawn, and screenshots are written at the level's start, whenever more
-/// enemies are on the field than ever before in the run (the heaviest wave), every
+/// step, every frame is drawn, and screenshots are written at the level's start, whenever at least
+/// as many enemies are on the field as ever before in the run (the heaviest wave), every
 /// <c>--every</c> simulated seconds, and on the panel that ends the level.
 /// </summary>
 /// <remarks>
@@ -93,10 +93,12 @@ public static class Program
         player.Play(minutes * 60f, () =>
         {
             int enemies = world.Get<EnemiesManager>().AttackingUnits.Count;
-            if (enemies > most)
+            // A later wave as busy as an earlier one takes its place: waves grow as the level goes on.
+            double now = world.World.Time.UnscaledTime - start;
+            if (enemies > 0 && (enemies > most || (enemies == most && now - mostAt >= 5.0)))
             {
                 most = enemies;
-                mostAt = world.World.Time.UnscaledTime - start;
+                mostAt = now;
                 Shoot(world, Path.Combine(output, name + "-heaviest.png"));
             }
             if (world.World.Time.UnscaledTime >= nextShot)

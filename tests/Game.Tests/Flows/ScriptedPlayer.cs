@@ -331,13 +331,20 @@ public sealed class ScriptedPlayer
         ShowOnScreen(spot.Transform.Position);
         _world.Tap(slotPoint);
         _world.StepFrames(2);
+        // A level up may open its panel over the field between the two taps; the next turn answers it.
+        if (_world.Scenes.FindObjectOfType<LevelUpPanelView>().IsAlive())
+            return true;
         int mergeLevel = merging ? ((TowerView)spot.buildedTowerView!).MergeLevel : 0;
         _world.Tap(spot);
         _world.StepSeconds(merging ? TowersManager.MergeDelaySeconds + 0.3f : 0.3f);
         if (merging && spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel)
             Merges++;
         else if (merging || !spot.HasBuildedTower)
+        {
             TowersRefused++;
+            Journal.Add($"{_world.World.Time.UnscaledTime:0} s: no tower on ({spot.CoordinatesX}, {spot.CoordinatesY}) tapped at {ScreenOf(spot.Transform.Position)}, "
+                + $"slot at {slotPoint}, {Coins} coins, price {slot.priceForBuildTower}, over {UiUnder(ScreenOf(spot.Transform.Position))}");
+        }
         return true;
     }
 
@@ -541,6 +548,17 @@ public sealed class ScriptedPlayer
             _world.Mouse(ScreenOf(Vector3.Lerp(a, b, i / 12f)), true);
         _world.Mouse(ScreenOf(b), false);
         _world.StepFrames(2);
+    }
+
+    // The path of the interface element over a screen point, or "the field".
+    private string UiUnder(Vector2 point)
+    {
+        if (!_world.Runtime.TryGetSystem(out EventSystem events) || !events.RaycastUI(point, out RaycastResult hit))
+            return "the field";
+        string path = hit.SceneObject.Name;
+        for (Transform? t = hit.SceneObject.Transform.Parent; t is not null; t = t.Parent)
+            path = t.SceneObject.Name + "/" + path;
+        return path;
     }
 
     private bool IsInFreeArea(Vector2 p, float margin = 0f) =>

@@ -99,6 +99,7 @@ public sealed class CameraView : View
     private Tween _heightTween;
     // How far the first view must reach either side of the base to show the opened area; 0 until a map is taken.
     private float _startHalfWidth;
+    private SplitCameraMode _mode = SplitCameraMode.OnlyBuild;
 
     public CameraView()
     {
@@ -165,6 +166,9 @@ public sealed class CameraView : View
         Box opened = baseHex is not null ? OpenedBox(HexManager, baseHex) : default;
         _startHalfWidth = baseHex is not null ? opened.HalfWidthAround(baseHex.Transform.Position.X) : 0f;
         targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
+        // A split animation begun before this map was measured would end on the old fit.
+        if (_sizeTween.IsPlaying())
+            ProcessSwitchSplitCamera(_mode);
         // The tutorial's hand and rings are laid out for the plain first view, so it keeps it.
         if (baseHex is null || (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor))
         {
@@ -267,6 +271,7 @@ public sealed class CameraView : View
 
     public void ProcessSwitchSplitCamera(SplitCameraMode mode)
     {
+        _mode = mode;
         (float size, float height) = LayoutOf(mode);
         size *= AspectFit(height);
         _sizeTween.Kill();
@@ -330,7 +335,8 @@ public sealed class CameraView : View
         PositionHelper.CameraTransform = Transform;
         Subscribe();
         targetOrthoSize = DefaultOrthoSize;
-        if (HexManager.BaseHex is not null)
+        // After a level the manager still names the last map's cells until the next map is taken.
+        if (HexManager.BaseHex.IsAlive())
             ProcessMapCreated();
         if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
             blockZoom = true;

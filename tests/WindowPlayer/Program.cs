@@ -115,7 +115,7 @@ public static class Program
         Shoot(world, Path.Combine(output, name + "-end.png"));
         string outcome = player.Won ? "won" : player.Lost ? "lost" : "unfinished";
         Console.WriteLine($"{name}: {outcome} after {seconds / 60:0.0} min with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; "
-            + $"{towers} towers, {player.RoadsBuilt} roads, {player.SkillsChosen} skills; most enemies at once {most} (at {mostAt:0} s)");
+            + $"{towers} towers, {player.Merges} merges, {player.RoadsBuilt} roads, {player.SkillsChosen} skills; most enemies at once {most} (at {mostAt:0} s)");
         if (!player.Won)
         {
             foreach (string line in player.Journal)

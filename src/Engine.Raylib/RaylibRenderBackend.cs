@@ -190,6 +190,16 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
             if (batches is not null && mask.Contains(layer))
                 LastMeshDrawCalls += batches.DrawRibbons(_material);
         }
+        // See-through shapes last of the meshes and without writing depth, so nothing solid
+        // drawn after them (a later layer, a later shape) is hidden behind them.
+        Rlgl.EnableBackfaceCulling();
+        for (int layer = 0; layer < LayerCount; layer++)
+        {
+            LayerBatches? batches = _layers[layer];
+            if (batches is not null && mask.Contains(layer))
+                LastMeshDrawCalls += batches.DrawTranslucent(_material);
+        }
+        Rlgl.DisableBackfaceCulling();
         DrawParticles(world, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

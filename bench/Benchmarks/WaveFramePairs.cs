@@ -127,6 +127,11 @@ public static class WaveFramePairs
             hand.Draw(handShot);
             Console.WriteLine($"saved {engineShot} and {handShot}");
         }
+        if (runtime.Log.ErrorCount > 0)
+        {
+            Console.WriteLine($"The game logged {runtime.Log.ErrorCount} error(s) while it ran; see its log.");
+            return 1;
+        }
         return 0;
     }
 

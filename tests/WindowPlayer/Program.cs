@@ -18,7 +18,7 @@ namespace HexKeep.WindowPlayer;
 /// <c>--every</c> simulated seconds, and on the panel that ends the level.
 /// </summary>
 /// <remarks>
-/// Usage: <c>HexKeep.WindowPlayer --stage S --level L --size WxH --out DIR [--minutes M] [--every SECONDS]</c>;
+/// Usage: <c>HexKeep.WindowPlayer --stage S --level L --size WxH --out DIR [--minutes M] [--every SECONDS] [--headless]</c>;
 /// the level is zero-based. Exit code 0 when the level was won, 1 when it was lost or ran out of time, 2 on bad options.
 /// </remarks>
 public static class Program
@@ -30,11 +30,17 @@ public static class Program
     {
         int stage = 1, level = 0, width = 540, height = 960;
         float minutes = 15f, every = 0f;
+        bool headless = false;
         string? output = null;
         try
         {
             for (int i = 0; i < args.Length; i++)
             {
+                if (args[i] == "--headless")
+                {
+                    headless = true;
+                    continue;
+                }
                 string value = i + 1 < args.Length ? args[i + 1] : throw new FormatException($"{args[i]} needs a value");
                 switch (args[i])
                 {
@@ -61,14 +67,20 @@ public static class Program
             return 2;
         }
         Directory.CreateDirectory(output);
-        return Play(stage, level, width, height, minutes, every, output);
+        return Play(stage, level, width, height, minutes, every, output, headless);
     }
 
-    private static int Play(int stage, int level, int width, int height, float minutes, float every, string output)
+    private static int Play(int stage, int level, int width, int height, float minutes, float every, string output, bool headless)
     {
         string saves = ScriptedPlayer.SavesAt(stage, level);
         string name = $"s{stage}l{level + 1}-{width}x{height}";
         using GameWorld world = GameWorld.Start(saves);
+        if (headless)
+        {
+            // The same play with no window, to tell what the window changes from what the tests see.
+            world.Runtime.Screen.Resize(width, height);
+            return Report(world, new ScriptedPlayer(world), name, minutes, every, output, saves);
+        }
         var options = new RaylibHostOptions { Width = width, Height = height, FixedStep = true, Title = "HexKeep (scripted player)" };
         if (!RaylibHost.TryOpen(world.Runtime, options, GameTexts(world.Runtime), out _host, out string reason))
         {
@@ -82,7 +94,11 @@ public static class Program
         // next touch answers.
         world.World.Host.BeforeFrame += _ => Draw(host);
 
-        var player = new ScriptedPlayer(world);
+        return Report(world, new ScriptedPlayer(world), name, minutes, every, output, saves);
+    }
+
+    private static int Report(GameWorld world, ScriptedPlayer player, string name, float minutes, float every, string output, string saves)
+    {
         player.Begin(tapPlay: true);
         Shoot(world, Path.Combine(output, name + "-start.png"));
 
@@ -116,7 +132,7 @@ public static class Program
         string outcome = player.Won ? "won" : player.Lost ? "lost" : "unfinished";
         Console.WriteLine($"{name}: {outcome} after {seconds / 60:0.0} min with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; "
             + $"{towers} towers, {player.Merges} merges, {player.RoadsBuilt} roads, {player.SkillsChosen} skills; most enemies at once {most} (at {mostAt:0} s)");
-        if (!player.Won)
+        if (!player.Won || Environment.GetEnvironmentVariable("HEXKEEP_JOURNAL") == "1")
         {
             foreach (string line in player.Journal)
                 Console.WriteLine("  " + line);
@@ -130,7 +146,7 @@ public static class Program
     // A screenshot of the next frame drawn.
     private static void Shoot(GameWorld world, string path)
     {
-        _pendingShot = path;
+        _pendingShot = _host is null ? null : path;
         world.StepFrames(1);
     }
 

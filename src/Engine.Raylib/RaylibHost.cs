@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     {
         Runtime = runtime;
         _options = options;
+        runtime.Time.MaximumDeltaTime = options.MaxFrameSeconds;
         Font = font;
         Backend = new RaylibRenderBackend(font);
         RenderWorld = runtime.TryGetSystem(out RenderWorld existing) ? existing : runtime.AddSystem(new RenderWorld(font));
@@ -136,7 +137,9 @@ public sealed class RaylibHost : IDisposable
             _script.Feed(Input, frame);
         else
             Input.Feed(in _input.Poll());
-        float seconds = _options.FixedStep ? FixedStepSeconds : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        // The frame's whole wall time: the runtime's clock clamps what game time sees, and real-time
+        // waits (the loading bar's two seconds) must not lose the long frames of a scene build.
+        float seconds = _options.FixedStep ? FixedStepSeconds : Math.Max(Raylib_cs.Raylib.GetFrameTime(), 0f);
         Runtime.Step(seconds);
         AudioDevice.Update();
         FrameCount++;

@@ -33,7 +33,7 @@ public sealed class RaylibHost : IDisposable
     private readonly InputScriptPlayer? _script;
     private bool _isDisposed;
 
-    internal RaylibHost(Runtime runtime, RaylibHostOptions options, RaylibFont font)
+    internal RaylibHost(Runtime runtime, RaylibHostOptions options, RaylibFont font, RaylibAudioDevice audioDevice)
     {
         Runtime = runtime;
         _options = options;
@@ -43,7 +43,7 @@ public sealed class RaylibHost : IDisposable
         RenderWorld = runtime.TryGetSystem(out RenderWorld existing) ? existing : runtime.AddSystem(new RenderWorld(font));
         RenderWorld.TextMeasurer = font;
         Input = runtime.TryGetSystem(out InputSystem input) ? input : runtime.AddSystem(new InputSystem());
-        AudioDevice = new RaylibAudioDevice(runtime.Log);
+        AudioDevice = audioDevice;
         Audio = runtime.TryGetSystem(out AudioSystem audio) ? audio : runtime.AddSystem(new AudioSystem(AudioDevice));
         if (options.InputScript is not null)
             _script = new InputScriptPlayer(options.InputScript, WorldToScreen);

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Threading.Tasks;
 using HexKeep.Engine.Core;
@@ -13,21 +14,24 @@ namespace HexKeep.Engine.Raylib;
 /// thread meanwhile and join the two with <see cref="Attach"/>.
 /// </summary>
 /// <remarks>
-/// raylib's lines logged before <see cref="Attach"/> are held and written to the runtime's log
-/// then. A window never attached is closed by <see cref="Dispose"/>.
+/// The font atlas is built and the sound card opened on other threads while the window opens.
+/// raylib's lines and the host's own logged before <see cref="Attach"/> are held and written to
+/// the runtime's log then. A window never attached is closed by <see cref="Dispose"/>.
 /// </remarks>
 public sealed class RaylibHostWindow : IDisposable
 {
     private readonly RaylibHostOptions _options;
     private readonly Task<FontAtlas> _atlas;
-    private readonly List<string> _warnings;
+    private readonly Task<RaylibAudioDevice> _audio;
+    private readonly ConcurrentQueue<LogEntry> _lines;
     private bool _isDone;
 
-    private RaylibHostWindow(RaylibHostOptions options, Task<FontAtlas> atlas, List<string> warnings)
+    private RaylibHostWindow(RaylibHostOptions options, Task<FontAtlas> atlas, Task<RaylibAudioDevice> audio, ConcurrentQueue<LogEntry> lines)
     {
         _options = options;
         _atlas = atlas;
-        _warnings = warnings;
+        _audio = audio;
+        _lines = lines;
     }
 
     /// <summary>
@@ -50,26 +54,32 @@ public sealed class RaylibHostWindow : IDisposable
             reason = $"No display can be opened ({why}).";
             return false;
         }
-        var warnings = new List<string>();
+        // Lines for the runtime's log, written when it is attached.
+        var lines = new ConcurrentQueue<LogEntry>();
+        var early = new Log(null);
+        early.MessageLogged += lines.Enqueue;
         (int width, int height) = RaylibHost.FitScreen(options.Width, options.Height, screenWidth, screenHeight);
         if (width != options.Width || height != options.Height)
-            warnings.Add($"A window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {width} x {height}.");
+            early.Warning($"A window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {width} x {height}.");
         DisplayProbe.ExitOnDisplayLoss($"{options.Title}: the connection to the display was lost.", options.DisplayLostExitCode);
         // The glyphs are rasterised while the window opens; only their upload needs the window.
         string? requestedFont = options.FontPath;
         Task<FontAtlas> atlas = Task.Run(() => FontAtlas.Build(requestedFont ?? RaylibFont.FindDejaVuSans(), texts));
+        // Opening the sound card is native work of its own (a sound server may take a while to answer).
+        Task<RaylibAudioDevice> audio = Task.Run(() => new RaylibAudioDevice(early));
         RaylibLog.Hold();
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib_cs.Raylib.InitWindow(width, height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             atlas.Result.Dispose();
+            audio.Result.Dispose();
             RaylibLog.Uninstall();
             reason = "The window did not open.";
             return false;
         }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        window = new RaylibHostWindow(options, atlas, warnings);
+        window = new RaylibHostWindow(options, atlas, audio, lines);
         reason = string.Empty;
         return true;
     }
@@ -83,14 +93,15 @@ public sealed class RaylibHostWindow : IDisposable
             throw new InvalidOperationException("This window has its runtime already, or was closed.");
         _isDone = true;
         RaylibLog.Install(runtime.Log);
-        foreach (string warning in _warnings)
-            runtime.Log.Warning(warning);
+        RaylibAudioDevice audio = _audio.Result;
+        while (_lines.TryDequeue(out LogEntry line))
+            runtime.Log.Write(line.Level, line.Message, line.StackTrace);
         Raylib_cs.Raylib.SetTargetFPS(Math.Max(runtime.Application.TargetFrameRate, 0));
         runtime.Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         using FontAtlas glyphs = _atlas.Result;
         RaylibFont font = RaylibFont.FromAtlas(glyphs, runtime.Log.Warning);
         RaylibLog.FlushOtherThreads();
-        return new RaylibHost(runtime, _options, font);
+        return new RaylibHost(runtime, _options, font, audio);
     }
 
     /// <summary>Closes a window that was never attached; an attached one belongs to its host.</summary>
@@ -100,6 +111,7 @@ public sealed class RaylibHostWindow : IDisposable
             return;
         _isDone = true;
         _atlas.Result.Dispose();
+        _audio.Result.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         RaylibLog.Uninstall();
     }

@@ -15,7 +15,9 @@ public static unsafe class RaylibLog
     private static readonly System.Collections.Concurrent.ConcurrentQueue<(TraceLogLevel Level, string Message)> s_fromOtherThreads = new();
     private static Log? s_target;
     private static bool s_holding;
-    private static int s_muted;
+    // Per thread: the audio device is probed on a worker while the window opens on the main thread.
+    [ThreadStatic]
+    private static int t_muted;
     private static int s_thread;
 
     /// <summary>
@@ -65,12 +67,12 @@ public static unsafe class RaylibLog
     }
 
     /// <summary>
-    /// Drops raylib's lines until the scope ends: for a probe whose failure the caller reports in
-    /// its own words (the audio device).
+    /// Drops raylib's lines on the calling thread until the scope ends: for a probe whose failure
+    /// the caller reports in its own words (the audio device).
     /// </summary>
     public static MuteScope Mute()
     {
-        s_muted++;
+        t_muted++;
         return new MuteScope();
     }
 
@@ -78,7 +80,7 @@ public static unsafe class RaylibLog
     private static void OnTraceLog(int level, sbyte* format, sbyte* args)
     {
         Log? log = s_target;
-        if ((log is null && !s_holding) || s_muted > 0)
+        if ((log is null && !s_holding) || t_muted > 0)
             return;
         string message = Format(format, args);
         if (log is null || Environment.CurrentManagedThreadId != s_thread)
@@ -129,6 +131,6 @@ public static unsafe class RaylibLog
     /// <summary>Ends a <see cref="Mute"/>.</summary>
     public readonly struct MuteScope : IDisposable
     {
-        public void Dispose() => s_muted--;
+        public void Dispose() => t_muted--;
     }
 }

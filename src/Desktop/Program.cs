@@ -7,8 +7,6 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
-using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -87,9 +85,11 @@ public static class Program
             return ExitUsage;
         }
         RaylibHostWindow? window = null;
+        Task warmUp = Task.CompletedTask;
         if (!options.Headless)
         {
-            WarmUpJsonWhileTheWindowOpens(dataRoot);
+            if (options.Scene is null)
+                warmUp = Task.Run(() => WarmUpFirstFrame(dataRoot));
             if (!RaylibHostWindow.TryOpen(HostOptions(options, script), GameTexts(dataRoot), out window, out string reason))
             {
                 building.GetAwaiter().GetResult().Dispose();
@@ -98,7 +98,7 @@ public static class Program
             }
         }
         using Runtime runtime = building.GetAwaiter().GetResult();
-        int code = window is null ? RunHeadless(runtime, options, script) : RunWindow(runtime, window, options);
+        int code = window is null ? RunHeadless(runtime, options, script) : RunWindow(runtime, window, options, warmUp);
         // Quitting lets the game write what it still holds (the level snapshot) before the runtime goes.
         using (runtime.Enter())
             runtime.Application.Quit();
@@ -168,34 +168,59 @@ public static class Program
         DisplayLostExitCode = ExitNoDisplay,
     };
 
-    private static int RunWindow(Runtime runtime, RaylibHostWindow window, CommandLine options)
+    private static int RunWindow(Runtime runtime, RaylibHostWindow window, CommandLine options, Task warmUp)
     {
         using RaylibHost host = window.Attach(runtime);
         // The backend has no icon atlas yet, so icons are drawn as their own shapes.
         using (runtime.Enter())
             UiWorld.For(runtime).DrawIconsAsShapes = true;
         StartFirstScene(runtime, options.Scene ?? FirstSceneName);
+        // Never two worlds building at once: the game's registries are shared by all.
+        try
+        {
+            warmUp.Wait();
+        }
+        catch (AggregateException e)
+        {
+            runtime.Log.Warning($"The first frame's warm-up failed, so the first frame pays for it: {e.InnerException?.Message}");
+        }
         host.Run();
         return ExitOk;
     }
 
-    // The first scene reads the log settings, and the first read of all pays for the JSON
-    // library's own start-up and for its reading of those records (about a twentieth of a second
-    // together). One throwaway read of the same file on another thread while the window opens
-    // takes that off the first frame; the scene's own read still reports a bad file.
-    private static void WarmUpJsonWhileTheWindowOpens(string dataRoot) =>
-        Task.Run(() =>
+    // The first frame's step (the first scene's build with its read of the log settings, every
+    // system's first pass) is mostly the JIT's and the JSON library's start-up. One frame of the
+    // same scene in a throwaway headless world, while the window opens, leaves the real frame only
+    // its own work. The throwaway saves to a folder of its own.
+    private static void WarmUpFirstFrame(string dataRoot)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "hexkeep-warm-up", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { PersistentDataPath = folder, DataRoot = dataRoot, Platform = "Headless" });
+            runtime.AddSystem(new InputSystem());
+            using (runtime.Enter())
+            {
+                RenderWorld.For(runtime);
+                GameScenes.Register(runtime);
+                UiWorld.For(runtime).DrawIconsAsShapes = true;
+                runtime.Scenes.LoadSceneAsync(FirstSceneName);
+            }
+            runtime.Step(RaylibHost.FixedStepSeconds);
+            new NullRenderBackend().Render(RenderWorld.For(runtime));
+        }
+        finally
         {
             try
             {
-                string path = Path.Combine(dataRoot, FirstInitSceneBuilder.LogsCategorySettingsPath + ".json");
-                ConfigJson.Deserialize<LogsCategorySettings>(File.Exists(path) ? File.ReadAllText(path) : "{}");
+                Directory.Delete(folder, recursive: true);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Only a warm-up: the scene reads the file again and says what is wrong with it.
+                // A temporary folder left behind is harmless.
             }
-        });
+        }
+    }
 
     private static int RunHeadless(Runtime runtime, CommandLine options, InputScript? script)
     {

@@ -175,16 +175,18 @@ public static class Program
         using (runtime.Enter())
             UiWorld.For(runtime).DrawIconsAsShapes = true;
         StartFirstScene(runtime, options.Scene ?? FirstSceneName);
-        // Never two worlds building at once: the game's registries are shared by all.
+        // Not waited for: worlds on two threads share nothing but thread-safe caches (the tests run
+        // many at once), and a warm-up still running only means the first frame compiles the rest itself.
+        host.Run();
         try
         {
+            // Its folder goes with it, so the run does not end under it.
             warmUp.Wait();
         }
         catch (AggregateException e)
         {
-            runtime.Log.Warning($"The first frame's warm-up failed, so the first frame pays for it: {e.InnerException?.Message}");
+            runtime.Log.Warning($"The first frame's warm-up failed, so the first frame paid for it: {e.InnerException?.Message}");
         }
-        host.Run();
         return ExitOk;
     }
 

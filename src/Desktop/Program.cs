@@ -7,6 +7,8 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Raylib;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -73,6 +75,7 @@ public static class Program
 
         var clipboard = new RaylibClipboard();
         string dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        Task warmUp = !options.Headless && options.Scene is null ? Task.Run(() => WarmUpFirstFrame(dataRoot)) : Task.CompletedTask;
         // The runtime is built on another thread while the window opens: each takes about a tenth
         // of a second, most of the runtime's in the JSON library's first use.
         Task<Runtime> building = Task.Run(() => BuildRuntime(options, dataDir, dataRoot, clipboard));
@@ -85,11 +88,8 @@ public static class Program
             return ExitUsage;
         }
         RaylibHostWindow? window = null;
-        Task warmUp = Task.CompletedTask;
         if (!options.Headless)
         {
-            if (options.Scene is null)
-                warmUp = Task.Run(() => WarmUpFirstFrame(dataRoot));
             if (!RaylibHostWindow.TryOpen(HostOptions(options, script), GameTexts(dataRoot), out window, out string reason))
             {
                 building.GetAwaiter().GetResult().Dispose();
@@ -196,6 +196,9 @@ public static class Program
     // its own work. The throwaway saves to a folder of its own.
     private static void WarmUpFirstFrame(string dataRoot)
     {
+        // The log settings' read is the longest part (the JSON library's first typed read); it
+        // starts at once, beside the world's own set-up.
+        Task settings = Task.Run(() => ReadLogSettings(dataRoot));
         string folder = Path.Combine(Path.GetTempPath(), "hexkeep-warm-up", Guid.NewGuid().ToString("N"));
         try
         {
@@ -213,6 +216,7 @@ public static class Program
         }
         finally
         {
+            settings.Wait();
             try
             {
                 Directory.Delete(folder, recursive: true);
@@ -221,6 +225,19 @@ public static class Program
             {
                 // A temporary folder left behind is harmless.
             }
+        }
+    }
+
+    private static void ReadLogSettings(string dataRoot)
+    {
+        try
+        {
+            string path = Path.Combine(dataRoot, FirstInitSceneBuilder.LogsCategorySettingsPath + ".json");
+            ConfigJson.Deserialize<LogsCategorySettings>(File.Exists(path) ? File.ReadAllText(path) : "{}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            // Only a warm-up: the first scene reads the file again and says what is wrong with it.
         }
     }
 

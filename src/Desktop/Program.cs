@@ -93,6 +93,7 @@ public static class Program
             if (!RaylibHostWindow.TryOpen(HostOptions(options, script), GameTexts(dataRoot), out window, out string reason))
             {
                 building.GetAwaiter().GetResult().Dispose();
+                FinishWarmUp(warmUp, null);
                 Console.Error.WriteLine($"HexKeep: {reason} Run it on a desktop, under xvfb-run, or with --headless.");
                 return ExitNoDisplay;
             }
@@ -178,16 +179,21 @@ public static class Program
         // Not waited for: worlds on two threads share nothing but thread-safe caches (the tests run
         // many at once), and a warm-up still running only means the first frame compiles the rest itself.
         host.Run();
+        FinishWarmUp(warmUp, runtime.Log);
+        return ExitOk;
+    }
+
+    // Its folder goes with it, so the process must not end under it.
+    private static void FinishWarmUp(Task warmUp, Log? log)
+    {
         try
         {
-            // Its folder goes with it, so the run does not end under it.
             warmUp.Wait();
         }
         catch (AggregateException e)
         {
-            runtime.Log.Warning($"The first frame's warm-up failed, so the first frame paid for it: {e.InnerException?.Message}");
+            log?.Warning($"The first frame's warm-up failed, so the first frame paid for it: {e.InnerException?.Message}");
         }
-        return ExitOk;
     }
 
     // The first frame's step (the first scene's build with its read of the log settings, every

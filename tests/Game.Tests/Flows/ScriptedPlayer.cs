@@ -10,6 +10,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
@@ -79,6 +80,11 @@ public sealed class ScriptedPlayer
     /// <summary>The coins held when the level ended, before the next level sets its own.</summary>
     public int CoinsAtEnd { get; private set; }
 
+    /// <summary>The base's health when the level ended, and its full health.</summary>
+    public float BaseHpAtEnd { get; private set; }
+
+    public float BaseMaxHp { get; private set; }
+
     /// <summary>The simulated time when the level ended.</summary>
     public double EndedAt { get; private set; }
 
@@ -123,6 +129,9 @@ public sealed class ScriptedPlayer
         Won = won;
         Lost = !won;
         CoinsAtEnd = Coins;
+        PlayerBaseView? home = _world.Scenes.FindObjectOfType<PlayerBaseView>();
+        BaseHpAtEnd = home is null ? 0f : MathF.Max(home.currentHp, 0f);
+        BaseMaxHp = home?.maxHp ?? 0f;
         EndedAt = _world.World.Time.UnscaledTime;
     }
 
@@ -316,12 +325,19 @@ public sealed class ScriptedPlayer
         _world.Tap(slotPoint);
         _world.StepFrames(2);
         int mergeLevel = merging ? ((TowerView)spot.buildedTowerView!).MergeLevel : 0;
+        int price = slot.priceForBuildTower;
+        int coinsBefore = Coins;
         _world.Tap(spot);
         _world.StepSeconds(merging ? TowersManager.MergeDelaySeconds + 0.3f : 0.3f);
-        if (merging && spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel)
+        // A paid merge counts even while its new tower is still on the way.
+        bool paid = Coins <= coinsBefore - price;
+        if (merging && ((spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel) || paid))
             Merges++;
         else if (merging || !spot.HasBuildedTower)
+        {
             TowersRefused++;
+            Journal.Add($"no tower on {spot.CoordinatesX},{spot.CoordinatesY} ({(merging ? "merge" : "build")}, {Coins} coins for {slot.priceForBuildTower})");
+        }
         return true;
     }
 
@@ -346,7 +362,7 @@ public sealed class ScriptedPlayer
         float reach = range + 0.1f;
         foreach (FieldHex cell in Hexes.AllHexes)
         {
-            if (!cell.IsFreeForBuildingTower)
+            if (!CanBuildOn(cell))
                 continue;
             if (assault?.fieldHex is { } target && Vector3.Distance(target.Transform.Position, cell.Transform.Position) > reach)
                 continue;
@@ -386,7 +402,7 @@ public sealed class ScriptedPlayer
     }
 
     private bool IsUnderAttackReach(EnemyBarracksView barracks, int range) =>
-        barracks.fieldHex is { } home && Hexes.AllHexes.Any(c => c.IsFreeForBuildingTower && Vector3.Distance(c.Transform.Position, home.Transform.Position) <= range + 0.1f);
+        barracks.fieldHex is { } home && Hexes.AllHexes.Any(c => CanBuildOn(c) && Vector3.Distance(c.Transform.Position, home.Transform.Position) <= range + 0.1f);
 
     private bool IsShotAt(EnemyBarracksView barracks, int range) =>
         barracks.fieldHex is { } home && _world.Get<TowersManager>().Towers.Any(t => t.Hex is { } at && Vector3.Distance(at.Transform.Position, home.Transform.Position) <= range + 0.1f);
@@ -466,6 +482,10 @@ public sealed class ScriptedPlayer
         .Where(c => c.HexVisibilityState == HexVisibilityState.CanBePurchased && IsOpenGround(c))
         .OrderBy(c => Vector3.Distance(c.Transform.Position, from.Transform.Position))
         .FirstOrDefault();
+
+    /// <summary>A free bought cell without the blocked mark a bad cell skill leaves, which no tower may take.</summary>
+    private static bool CanBuildOn(FieldHex cell) =>
+        cell.IsFreeForBuildingTower && cell.AcquiredSkill is not BlockedForBuildingInfo;
 
     private static bool IsOpenGround(FieldHex cell) =>
         cell.spawnHexType is HexType.Empty or HexType.GoldMine or HexType.Treasure;

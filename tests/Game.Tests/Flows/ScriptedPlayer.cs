@@ -21,6 +21,7 @@ using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
@@ -38,6 +39,9 @@ public sealed class ScriptedPlayer
 {
     /// <summary>Screen bands the HUD covers at the top and the bottom, where a tap would land on the HUD.</summary>
     private const float TopBand = 240f;
+
+    /// <summary>Room kept between the goals bar and a cell to be tapped.</summary>
+    private const float BelowGoalsBar = 10f;
     private const float BottomBand = 200f;
 
     /// <summary>How far inside the free screen a cell is brought before a tap, clear of the HUD's pills and pointers.</summary>
@@ -214,6 +218,12 @@ public sealed class ScriptedPlayer
             return;
         if (ChooseSkill())
             return;
+        if (CloseGoals())
+            return;
+        // A panel over the field holds the game; a tap now would land on it.
+        if (IsPanelUp())
+            return;
+
         if (!_zoomedOut)
         {
             ZoomOut();
@@ -238,6 +248,17 @@ public sealed class ScriptedPlayer
             WorkOnLink();
         else
             BuyTowards(NearestOffered(Hexes.BaseHex));
+    }
+
+    /// <summary>The goals list, opened by a tap that met its bar on the HUD, closed by its button.</summary>
+    private bool CloseGoals()
+    {
+        GoalsPanelView? goals = _world.Scenes.FindObjectOfType<GoalsPanelView>();
+        if (!goals.IsAlive() || goals!.isHiding || goals.closeButton is not { } close)
+            return false;
+        TapUntil(close, () => !goals.IsAlive() || goals.isHiding);
+        _world.StepSeconds(GoalsPanelView.CloseDelaySeconds + 0.5f);
+        return true;
     }
 
     /// <summary>On a level up, a tap on the first skill offered.</summary>
@@ -333,7 +354,7 @@ public sealed class ScriptedPlayer
         bool paid = Coins <= coinsBefore - price;
         if (merging && ((spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel) || paid))
             Merges++;
-        else if (merging || !spot.HasBuildedTower)
+        else if ((merging || !spot.HasBuildedTower) && !IsPanelUp())
         {
             TowersRefused++;
             Journal.Add($"no tower on {spot.CoordinatesX},{spot.CoordinatesY} ({(merging ? "merge" : "build")}, {Coins} coins for {slot.priceForBuildTower})");
@@ -483,6 +504,9 @@ public sealed class ScriptedPlayer
         .OrderBy(c => Vector3.Distance(c.Transform.Position, from.Transform.Position))
         .FirstOrDefault();
 
+    private bool IsPanelUp() => _world.World.Time.TimeScale == 0f
+        || _world.Scenes.FindObjectOfType<GoalsPanelView>().IsAlive() || _world.Scenes.FindObjectOfType<LevelUpPanelView>().IsAlive();
+
     /// <summary>A free bought cell without the blocked mark a bad cell skill leaves, which no tower may take.</summary>
     private static bool CanBuildOn(FieldHex cell) =>
         cell.IsFreeForBuildingTower && cell.AcquiredSkill is not BlockedForBuildingInfo;
@@ -509,7 +533,7 @@ public sealed class ScriptedPlayer
     {
         for (int tries = 0; tries < 3 && !IsInFreeArea(ScreenOf(point), Margin); tries++)
         {
-            Vector2 target = new(Screen.Width * 0.5f, (TopBand + Screen.Height - BottomBand) * 0.5f);
+            Vector2 target = new(Screen.Width * 0.5f, (HudTop() + Screen.Height - BottomBand) * 0.5f);
             Vector2 start = FreeStartForDrag();
             Vector2 by = target - ScreenOf(point);
             // Slow moves, then a still finger, so the camera does not glide on after the release.
@@ -526,7 +550,7 @@ public sealed class ScriptedPlayer
     /// <summary>A point over the field with no building under it, where a drag moves the camera and draws no road.</summary>
     private Vector2 FreeStartForDrag()
     {
-        Vector2 middle = new(Screen.Width * 0.5f, (TopBand + Screen.Height - BottomBand) * 0.5f);
+        Vector2 middle = new(Screen.Width * 0.5f, (HudTop() + Screen.Height - BottomBand) * 0.5f);
         FieldHex? cell = Hexes.AllHexes
             .Where(c => c.BuildingView is null && IsInFreeArea(ScreenOf(c.Transform.Position)))
             .OrderBy(c => Vector2.Distance(ScreenOf(c.Transform.Position), middle))
@@ -547,8 +571,22 @@ public sealed class ScriptedPlayer
         _world.StepFrames(2);
     }
 
+    /// <summary>
+    /// Where the HUD's top ends: the goals bar hangs below the counters, into the field, and a tap
+    /// on a cell under it opens the goals list.
+    /// </summary>
+    private float HudTop()
+    {
+        GoalsProgressbarView? bar = _world.Scenes.FindObjectOfType<GoalsProgressbarView>();
+        if (!bar.IsAlive() || !bar!.SceneObject.IsActiveInHierarchy)
+            return TopBand;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)bar.Transform).GetWorldCorners(corners);
+        return MathF.Max(TopBand, Screen.Height - MathF.Min(corners[0].Y, corners[2].Y) + BelowGoalsBar);
+    }
+
     private bool IsInFreeArea(Vector2 p, float margin = 0f) =>
-        p.X > 30f + margin && p.X < Screen.Width - 30f - margin && p.Y > TopBand + margin && p.Y < Screen.Height - BottomBand - margin;
+        p.X > 30f + margin && p.X < Screen.Width - 30f - margin && p.Y > HudTop() + margin && p.Y < Screen.Height - BottomBand - margin;
 
     private static Vector2 ScreenOf(Vector3 world)
     {

@@ -1,98 +1,43 @@
 using System;
-using System.Collections.Generic;
 using System.IO;
 using BenchmarkDotNet.Attributes;
-using HexKeep.Engine.Core;
-using HexKeep.Game.Battle.Barracks;
-using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Battle.Experience;
-using HexKeep.Game.Battle.Towers;
-using HexKeep.Game.Core.Configuration;
-using HexKeep.Game.Core.Signals;
-using HexKeep.Game.Field.Base;
-using HexKeep.Game.Field.Cells;
-using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
 namespace HexKeep.Benchmarks;
 
 /// <summary>
-/// One logic frame of stage one's last level in its heaviest wave: the level started from a save
-/// through the lobby's Play, towers on a third of its open cells, and the last listed wave of each
-/// of its three barracks on the field at once, topped up through the game's spawn signal as the
-/// towers kill its units. Headless: nothing is drawn.
+/// One logic frame of stage one's last level in its heaviest wave (see <see cref="HeaviestWaveLevel"/>).
+/// Headless: nothing is drawn.
 /// </summary>
-/// <remarks>
-/// Level-ups are held, so no skill panel pauses the level, and the base is healed through its own
-/// restore (as a skill does) after every hit, so the level never ends while it runs.
-/// </remarks>
 [MemoryDiagnoser]
 public class HeaviestWaveBenchmarks
 {
-    public const int Stage = 1;
-    public const int Level = 5;
-    public const int TowerCount = 20;
+    public const int Stage = HeaviestWaveLevel.Stage;
+    public const int Level = HeaviestWaveLevel.Level;
+    public const int TowerCount = HeaviestWaveLevel.TowerCount;
 
-    private static readonly TowerType[] Kinds =
-    {
-        TowerType.MachineGun, TowerType.Shotgun, TowerType.Mortar, TowerType.Tesla, TowerType.Sniper, TowerType.Freezer,
-    };
-
-    // One entry a unit of the heaviest wave: its kind and the barracks it leaves from.
-    private readonly List<(EnemyType Kind, EnemyBarracksView From)> _wave = new();
     private GameWorld _game = null!;
-    private EnemiesManager _enemies = null!;
-    private SpawnEnemySignal _spawn = null!;
-    private PlayerBaseView _base = null!;
+    private HeaviestWaveLevel _level = null!;
     private string _saves = null!;
-    private int _nextUnit;
-    private bool _lost;
 
-    public int WaveSize => _wave.Count;
+    public int WaveSize => _level.WaveSize;
 
-    public int UnitsOnField => _enemies.AttackingUnits.Count;
+    public int UnitsOnField => _level.UnitsOnField;
 
     [GlobalSetup]
     public void Setup()
     {
-        _saves = WriteSaves();
-        _game = GameWorld.Start(_saves, dataRoot: FindData());
-        _game.StepUntil(() => _game.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>().IsAlive());
-        _game.StepFrames(2);
-        if (!_game.PlayFromLobby())
-            throw new InvalidOperationException("The lobby's Play did not start the level.");
-        _game.StepSeconds(GameWorld.SettleSeconds);
-        _game.Get<LoseLevelSignal>().AddListener(_ => _lost = true);
-        _game.Get<PlayerXPManager>().CanLevelUp = false;
-        _enemies = _game.Get<EnemiesManager>();
-        _spawn = _game.Get<SpawnEnemySignal>();
-        _base = _game.Scenes.FindObjectOfType<PlayerBaseView>() ?? throw new InvalidOperationException("The level has no base.");
-        List<EnemyBarracksView> barracks = _enemies.EnemyBarracks;
-        if (barracks.Count != 3)
-            throw new InvalidOperationException($"Stage {Stage} level {Level + 1} should have three barracks, not {barracks.Count}.");
-        for (int i = 0; i < barracks.Count; i++)
-        {
-            List<SpawnWave> waves = barracks[i].BarrackConfig!.SpawnWaves;
-            SpawnWave last = waves[waves.Count - 1];
-            for (int s = 0; s < last.enemyStages.Count; s++)
-            {
-                for (int n = 0; n < last.enemyStages[s].AmountToSpawn; n++)
-                    _wave.Add((last.enemyStages[s].enemyType, barracks[i]));
-            }
-        }
-        PlaceTowers();
-        // Warm up: pools, lists and caches reach their settled sizes.
-        for (int i = 0; i < 600; i++)
-            StepOneFrame();
+        _saves = HeaviestWaveLevel.WriteSaves();
+        _game = GameWorld.Start(_saves, dataRoot: HeaviestWaveLevel.FindData());
+        _level = new HeaviestWaveLevel(_game.Runtime, () => _game.StepFrames(1));
+        _level.Setup();
         _game.TakeErrors();
-        if (_lost)
-            throw new InvalidOperationException("The base fell while the benchmark warmed up.");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// heaviest wave: {WaveSize} units, {UnitsOnField} on the field at the end, base {(_lost ? "fell" : "stands")} ({_base.maxHp} hp)");
+        Console.WriteLine($"// heaviest wave: {WaveSize} units, {UnitsOnField} on the field at the end, base {(_level.Lost ? "fell" : "stands")} ({_level.Base.maxHp} hp)");
         _game.Dispose();
         Directory.Delete(_saves, recursive: true);
     }
@@ -100,60 +45,7 @@ public class HeaviestWaveBenchmarks
     [Benchmark]
     public void StepOneFrame()
     {
-        TopUpWave();
+        _level.TopUpWave();
         _game.StepFrames(1);
-    }
-
-    // One unit a frame at most, so the wave streams in from the barracks as the game sends it.
-    private void TopUpWave()
-    {
-        if (_base.currentHp < _base.maxHp)
-            _base.RestoreHp(100);
-        if (_enemies.AttackingUnits.Count >= _wave.Count)
-            return;
-        (EnemyType kind, EnemyBarracksView from) = _wave[_nextUnit];
-        _nextUnit = (_nextUnit + 1) % _wave.Count;
-        if (from.fieldHex is { } hex)
-            _spawn.Dispatch(kind, hex, 1f, null);
-    }
-
-    private void PlaceTowers()
-    {
-        HexManager hexes = _game.Get<HexManager>();
-        TowersManager towers = _game.Get<TowersManager>();
-        var cells = new List<FieldHex>();
-        for (int i = 0; i < hexes.AllHexes.Count; i++)
-        {
-            FieldHex hex = hexes.AllHexes[i];
-            if (hex.spawnHexType == HexType.Empty && hex.BuildingView is null && !hex.HasBuildedTower)
-                cells.Add(hex);
-        }
-        for (int i = 0; i < TowerCount && i * 3 < cells.Count; i++)
-        {
-            FieldHex hex = cells[i * 3];
-            hex.SetPurchased();
-            towers.SpawnTower(hex, Kinds[i % Kinds.Length], false, i % 3);
-        }
-    }
-
-    // The save a returning player has on the level: first launch behind them, the level next to play.
-    private static string WriteSaves()
-    {
-        string saves = TestWorld.NewTemporaryFolder();
-        Directory.CreateDirectory(Path.Combine(saves, SaveStore.FolderName));
-        File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "LEVELS_INFO.json"), $"{{\"level\": {Level}, \"stage\": {Stage}, \"stageLabel\": {Stage}}}");
-        File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "FIRST_LAUNCH_INFO.json"), "{\"firstLaunchCompleted\": true}");
-        return saves;
-    }
-
-    private static string FindData()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string data = Path.Combine(dir.FullName, "data");
-            if (File.Exists(Path.Combine(data, "Config", "BalanceConfig.json")))
-                return data;
-        }
-        throw new DirectoryNotFoundException("The shipped data folder was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -179,16 +179,16 @@ public sealed class CameraView : View
             Transform.Position = look + startOfset;
             return;
         }
-        FrameAtStart(baseHex, opened, BarracksBox(HexManager, opened));
+        FrameAtStart(baseHex, opened, BarracksCells(HexManager, baseHex));
     }
 
     /// <summary>
     /// The first view of a level: the opened area and the barracks the waves come from, between
     /// the counters at the top and the build bar, zoomed out no farther than the wheel may and, for
     /// the barracks, no farther than keeps the cells readable. Where they cannot all fit, the
-    /// opened area stays whole and the view leans towards the barracks.
+    /// opened area stays whole and the nearest barracks that still fit come into view.
     /// </summary>
-    private void FrameAtStart(FieldHex baseHex, Box opened, Box wanted)
+    private void FrameAtStart(FieldHex baseHex, Box opened, List<Vector3> barracks)
     {
         Screen screen = Runtime.Screen;
         float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
@@ -199,24 +199,32 @@ public sealed class CameraView : View
         float free = 1f - (BarWorldHeight(height, 1f) + TopStackWorldHeight(height, 1f)) * 0.5f;
         free = Math.Max(free, 0.1f);
         float baseX = baseHex.Transform.Position.X;
-        float openedZoom = Math.Max(opened.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (opened.MaxZ - opened.MinZ) / (2f * targetOrthoSize * free));
-        float wantedZoom = Math.Max(wanted.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (wanted.MaxZ - wanted.MinZ) / (2f * targetOrthoSize * free));
-        // The barracks may draw the view out only while a cell stays a comfortable size to tap and read.
-        float readable = pixels / (2f * MinStartCellPixels * targetOrthoSize);
+        float openedZoom = ZoomToFit(opened, baseX, aspect, free);
         CommonConfig config = Config.CommonConfig;
-        float zoom = Math.Max(openedZoom, Math.Min(wantedZoom, readable));
-        zoom = Math.Clamp(zoom, config.MinZoom, Math.Max(config.MinZoom, config.MaxZoom));
+        float maxZoom = Math.Max(config.MinZoom, config.MaxZoom);
+        // The barracks may draw the view out only while a cell stays a comfortable size to tap and read.
+        float cap = Math.Max(openedZoom, Math.Min(maxZoom, pixels / (2f * MinStartCellPixels * targetOrthoSize)));
+        Box wanted = opened;
+        for (int i = 0; i < barracks.Count; i++)
+        {
+            Box with = wanted.Union(Box.Empty.With(barracks[i]).Padded(CellHalfWidth + StartMargin, CellHalfHeight + StartMarginUp));
+            if (ZoomToFit(with, baseX, aspect, free) <= cap)
+                wanted = with;
+        }
+        float zoom = Math.Clamp(ZoomToFit(wanted, baseX, aspect, free), config.MinZoom, maxZoom);
         CommonOptions.CurrentZoom = zoom;
         float size = targetOrthoSize * zoom;
-        float halfX = size * aspect;
-        float halfZ = size * free;
-        float x = FitCentre(baseX, opened.MinX, opened.MaxX, halfX);
-        float z = FitCentre((wanted.MinZ + wanted.MaxZ) * 0.5f, opened.MinZ, opened.MaxZ, halfZ);
+        float x = FitCentre(baseX, opened.MinX, opened.MaxX, size * aspect);
+        float z = FitCentre((wanted.MinZ + wanted.MaxZ) * 0.5f, opened.MinZ, opened.MaxZ, size * free);
         RecalculateBounds();
         // The free band's middle lies above the view's middle by half of what the bar hides more than the counters.
         z -= (BarWorldHeight(height, size) - TopStackWorldHeight(height, size)) * 0.5f;
         Transform.Position = new Vector3(x, baseHex.Transform.Position.Y, z) + startOfset;
     }
+
+    // The zoom at which the box fits across, centred on the base, and up the free band.
+    private float ZoomToFit(Box box, float baseX, float aspect, float free) =>
+        Math.Max(box.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (box.MaxZ - box.MinZ) / (2f * targetOrthoSize * free));
 
     // The centre nearest the wanted one that keeps [min, max] inside a view of this half-extent.
     private static float FitCentre(float wanted, float min, float max, float half)
@@ -499,18 +507,20 @@ public sealed class CameraView : View
         return new Box(wide.MinX, wide.MaxX, near.MinZ, near.MaxZ).Padded(CellHalfWidth + StartMargin, CellHalfHeight + StartMarginUp);
     }
 
-    // The opened area and every cell the waves come from.
-    private static Box BarracksBox(HexManager hexes, Box opened)
+    // The cells the waves come from, nearest the base first. Load time only.
+    private static List<Vector3> BarracksCells(HexManager hexes, FieldHex baseHex)
     {
-        Box box = Box.Empty;
+        var cells = new List<Vector3>();
         List<FieldHex> all = hexes.AllHexes;
         for (int i = 0; i < all.Count; i++)
         {
             FieldHex hex = all[i];
             if (hex.towerContainer is { } container && container.SceneObject.GetComponentInChildren<EnemyBarracksView>(includeInactive: true) is not null)
-                box = box.With(hex.Transform.Position);
+                cells.Add(hex.Transform.Position);
         }
-        return box.IsEmpty ? opened : box.Padded(CellHalfWidth + StartMargin, CellHalfHeight + StartMarginUp).Union(opened);
+        Vector3 from = baseHex.Transform.Position;
+        cells.Sort((a, b) => Vector3.DistanceSquared(a, from).CompareTo(Vector3.DistanceSquared(b, from)));
+        return cells;
     }
 
     /// <summary>An extent on the ground, in world x and z.</summary>

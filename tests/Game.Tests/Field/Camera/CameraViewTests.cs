@@ -97,7 +97,7 @@ public class CameraViewTests
 
     [Theory]
     [InlineData(11, true)]      // the barracks on the top row fits in the first view, zoomed out
-    [InlineData(31, false)]     // too far to show with readable cells: the opened area stays whole
+    [InlineData(31, false)]     // too far to show with readable cells: the plain view of the opened area
     public void MapCreated_BringsTheBarracksIntoTheFirstViewWhileTheCellsStayReadable(int rows, bool barracksInView)
     {
         var layout = new string[rows];
@@ -112,7 +112,8 @@ public class CameraViewTests
         Vector3 barracksCell = camera.Field.Cell(2, rows - 1).Transform.Position;
         Vector3 onScreen = camera.Camera.WorldToScreenPoint(barracksCell + new Vector3(0f, 0f, CameraView.CellHalfHeight));
         Assert.Equal(barracksInView, onScreen.Y >= top);
-        Assert.True(camera.Options.CurrentZoom > 1f, "a barracks five rows up is out of the plain view");
+        // Five rows up needs the view zoomed out; fifteen would make the cells too small, so the view stays plain.
+        Assert.Equal(barracksInView, camera.Options.CurrentZoom > 1f);
         // However far the barracks, a cell stays big enough to tap and read.
         float cellPixels = 960f / (2f * camera.Camera.OrthographicSize);
         Assert.True(cellPixels >= CameraView.MinStartCellPixels - 0.5f, $"a cell is {cellPixels} pixels high");
@@ -132,6 +133,26 @@ public class CameraViewTests
         // The wheel can still bring the field back to the plain view.
         camera.View.ProcessWheel(20f);
         Assert.Equal(1f, camera.Options.CurrentZoom);
+    }
+
+    [Fact]
+    public void MapCreated_WithBarracksTooFarApartForOneView_ShowsTheNearerOne()
+    {
+        // A barracks eleven rows above the base and one four rows below it.
+        var layout = new string[19];
+        for (int r = 0; r < layout.Length; r++)
+            layout[r] = r == 0 || r == 15 ? "ooEoo" : r == 11 ? "ooBoo" : "ooooo";
+        const string barracks = "\"barracks\": [{\"x\": 2, \"y\": 18, \"config\": \"waves_1_01\"}, {\"x\": 2, \"y\": 3, \"config\": \"waves_1_01\"}]";
+        using var camera = new CameraFixture(layout, extra: barracks, screenWidth: 540);
+        camera.World.StepSeconds(1f);
+
+        float top = TopPixels(540);
+        float barTop = 960f - BarPixels(540);
+        Vector3 near = camera.Camera.WorldToScreenPoint(camera.Field.Cell(2, 3).Transform.Position - new Vector3(0f, 0f, CameraView.CellHalfHeight));
+        Vector3 far = camera.Camera.WorldToScreenPoint(camera.Field.Cell(2, 18).Transform.Position);
+
+        Assert.InRange(near.Y, top, barTop);
+        Assert.True(far.Y < top, $"the far barracks at {far.Y} should be out of the first view");
     }
 
     [Theory]

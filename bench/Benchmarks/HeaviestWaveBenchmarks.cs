@@ -5,10 +5,10 @@ using BenchmarkDotNet.Attributes;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
+using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
@@ -23,8 +23,17 @@ namespace HexKeep.Benchmarks;
 /// towers kill its units. Headless: nothing is drawn.
 /// </summary>
 /// <remarks>
-/// Level-ups are held, so no skill panel pauses the level, and the base is healed through its own
-/// restore (as a skill does) after every hit, so the level never ends while it runs.
+/// The player stands at the last experience level, so kills pay experience through the game's own
+/// path but no skill panel pauses the level, and the base is healed through its own restore (as a
+/// skill does) after every hit, so the level never ends while it runs. Coins are spent whenever
+/// kills have brought in <see cref="SpendEvery"/>, as a player buys with them, so the counter shows
+/// balances it has shown before rather than ever new ones.
+/// <para>
+/// The level writes its snapshot every 5 s and its log file every 10 s of real time, and those
+/// frames allocate (the text written is built in memory). After the warm-up the setup steps one
+/// more minute of play frame by frame, tells the frames that wrote a file from the others by
+/// watching the save and log folders, and prints both figures.
+/// </para>
 /// </remarks>
 [MemoryDiagnoser]
 public class HeaviestWaveBenchmarks
@@ -32,6 +41,10 @@ public class HeaviestWaveBenchmarks
     public const int Stage = 1;
     public const int Level = 5;
     public const int TowerCount = 20;
+    public const int SpendEvery = 200;
+
+    /// <summary>Frames in the measured minute, at the game's fixed step.</summary>
+    public const int BreakdownFrames = 3600;
 
     private static readonly TowerType[] Kinds =
     {
@@ -45,12 +58,17 @@ public class HeaviestWaveBenchmarks
     private SpawnEnemySignal _spawn = null!;
     private PlayerBaseView _base = null!;
     private string _saves = null!;
+    private CurrencyManager _currency = null!;
+    private int _startCoins;
     private int _nextUnit;
     private bool _lost;
 
     public int WaveSize => _wave.Count;
 
     public int UnitsOnField => _enemies.AttackingUnits.Count;
+
+    /// <summary>What the measured minute found, printed by the setup.</summary>
+    public FrameBreakdown Breakdown { get; private set; } = new();
 
     [GlobalSetup]
     public void Setup()
@@ -63,8 +81,11 @@ public class HeaviestWaveBenchmarks
             throw new InvalidOperationException("The lobby's Play did not start the level.");
         _game.StepSeconds(GameWorld.SettleSeconds);
         _game.Get<LoseLevelSignal>().AddListener(_ => _lost = true);
-        _game.Get<PlayerXPManager>().CanLevelUp = false;
+        // At the top level every kill's experience still goes through the gain and the bar.
+        ProgressManager progress = _game.Get<ProgressManager>();
+        progress.PlayerLevel = _game.Get<Config>().BalanceConfig.NeededXpToUpLevel.Count;
         _enemies = _game.Get<EnemiesManager>();
+        _currency = _game.Get<CurrencyManager>();
         _spawn = _game.Get<SpawnEnemySignal>();
         _base = _game.Scenes.FindObjectOfType<PlayerBaseView>() ?? throw new InvalidOperationException("The level has no base.");
         List<EnemyBarracksView> barracks = _enemies.EnemyBarracks;
@@ -81,12 +102,15 @@ public class HeaviestWaveBenchmarks
             }
         }
         PlaceTowers();
+        _startCoins = _currency.GetAmount(CurrencyType.Coin);
         // Warm up: pools, lists and caches reach their settled sizes.
         for (int i = 0; i < 600; i++)
             StepOneFrame();
         _game.TakeErrors();
         if (_lost)
             throw new InvalidOperationException("The base fell while the benchmark warmed up.");
+        Breakdown = MeasureBreakdown();
+        Console.WriteLine("// " + Breakdown);
     }
 
     [GlobalCleanup]
@@ -109,12 +133,32 @@ public class HeaviestWaveBenchmarks
     {
         if (_base.currentHp < _base.maxHp)
             _base.RestoreHp(100);
+        int coins = _currency.GetAmount(CurrencyType.Coin);
+        if (coins >= _startCoins + SpendEvery)
+            _currency.RemoveCurrency(CurrencyType.Coin, coins - _startCoins);
         if (_enemies.AttackingUnits.Count >= _wave.Count)
             return;
         (EnemyType kind, EnemyBarracksView from) = _wave[_nextUnit];
         _nextUnit = (_nextUnit + 1) % _wave.Count;
         if (from.fieldHex is { } hex)
             _spawn.Dispatch(kind, hex, 1f, null);
+    }
+
+    private FrameBreakdown MeasureBreakdown()
+    {
+        var saves = new FolderWatch(Path.Combine(_saves, SaveStore.FolderName));
+        var logs = new FolderWatch(Path.Combine(_saves, LogsManager.storageFolder.TrimStart('/')));
+        var result = new FrameBreakdown();
+        for (int i = 0; i < BreakdownFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            StepOneFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool saved = saves.Changed();
+            bool logged = logs.Changed();
+            result.Add(bytes, saved, logged);
+        }
+        return result;
     }
 
     private void PlaceTowers()
@@ -144,6 +188,96 @@ public class HeaviestWaveBenchmarks
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "LEVELS_INFO.json"), $"{{\"level\": {Level}, \"stage\": {Stage}, \"stageLabel\": {Stage}}}");
         File.WriteAllText(Path.Combine(saves, SaveStore.FolderName, "FIRST_LAUNCH_INFO.json"), "{\"firstLaunchCompleted\": true}");
         return saves;
+    }
+
+    /// <summary>Frames of the measured minute, apart by what they wrote.</summary>
+    public sealed class FrameBreakdown
+    {
+        public int Frames { get; private set; }
+
+        public long Bytes { get; private set; }
+
+        /// <summary>Frames that wrote no file, and those of them that allocated.</summary>
+        public int QuietFrames { get; private set; }
+
+        public int QuietFramesThatAllocated { get; private set; }
+
+        public long QuietBytes { get; private set; }
+
+        public int SaveFrames { get; private set; }
+
+        public long SaveBytes { get; private set; }
+
+        public int LogFrames { get; private set; }
+
+        public long LogBytes { get; private set; }
+
+        public void Add(long bytes, bool saved, bool logged)
+        {
+            Frames++;
+            Bytes += bytes;
+            if (saved)
+            {
+                SaveFrames++;
+                SaveBytes += bytes;
+            }
+            else if (logged)
+            {
+                LogFrames++;
+                LogBytes += bytes;
+            }
+            else
+            {
+                QuietFrames++;
+                QuietBytes += bytes;
+                if (bytes > 0)
+                    QuietFramesThatAllocated++;
+            }
+        }
+
+        public override string ToString() =>
+            $"{Frames} frames, {Bytes / (double)Math.Max(1, Frames):F0} B a frame on average; "
+            + $"{QuietFrames} without a write: {QuietBytes} B in all, {QuietFramesThatAllocated} of them allocated; "
+            + $"{SaveFrames} snapshot writes, {SaveBytes / Math.Max(1, SaveFrames)} B each; "
+            + $"{LogFrames} log writes, {LogBytes / Math.Max(1, LogFrames)} B each";
+    }
+
+    // Tells a frame that wrote a file in the folder: some file's length or time changed.
+    private sealed class FolderWatch
+    {
+        private readonly string _folder;
+        private (long Length, DateTime Time, int Count) _last;
+
+        public FolderWatch(string folder)
+        {
+            _folder = folder;
+            _last = Read();
+        }
+
+        public bool Changed()
+        {
+            (long Length, DateTime Time, int Count) now = Read();
+            bool changed = now != _last;
+            _last = now;
+            return changed;
+        }
+
+        private (long, DateTime, int) Read()
+        {
+            if (!Directory.Exists(_folder))
+                return (0, DateTime.MinValue, 0);
+            long length = 0;
+            DateTime latest = DateTime.MinValue;
+            int count = 0;
+            foreach (FileInfo file in new DirectoryInfo(_folder).EnumerateFiles())
+            {
+                length += file.Length;
+                if (file.LastWriteTimeUtc > latest)
+                    latest = file.LastWriteTimeUtc;
+                count++;
+            }
+            return (length, latest, count);
+        }
     }
 
     private static string FindData()

@@ -102,6 +102,7 @@ public class HeaviestWaveBenchmarks
             }
         }
         PlaceTowers();
+        FillPool(barracks);
         _startCoins = _currency.GetAmount(CurrencyType.Coin);
         // Warm up: pools, lists and caches reach their settled sizes.
         for (int i = 0; i < 600; i++)
@@ -142,6 +143,42 @@ public class HeaviestWaveBenchmarks
         _nextUnit = (_nextUnit + 1) % _wave.Count;
         if (from.fieldHex is { } hex)
             _spawn.Dispatch(kind, hex, 1f, null);
+    }
+
+    // The level's own waves go on beside the benchmark's and bring in kinds of their own later on;
+    // the first unit of a kind, and each new high of one alive at once, is made from its template
+    // (about 14 KB). The pool is filled first with as many of each kind as one stage of the level
+    // sends, as a few minutes of play would leave it.
+    private void FillPool(List<EnemyBarracksView> barracks)
+    {
+        var most = new Dictionary<EnemyType, int>();
+        for (int b = 0; b < barracks.Count; b++)
+        {
+            List<SpawnWave> waves = barracks[b].BarrackConfig!.SpawnWaves;
+            for (int w = 0; w < waves.Count; w++)
+            {
+                for (int s = 0; s < waves[w].enemyStages.Count; s++)
+                {
+                    EnemyStage stage = waves[w].enemyStages[s];
+                    most[stage.enemyType] = Math.Max(most.GetValueOrDefault(stage.enemyType), stage.AmountToSpawn);
+                }
+            }
+        }
+        FieldHex from = barracks[0].fieldHex!;
+        var made = new List<EnemyBaseView>();
+        foreach ((EnemyType kind, int count) in most)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                int before = _enemies.AttackingUnits.Count;
+                _spawn.Dispatch(kind, from, 1f, null);
+                if (_enemies.AttackingUnits.Count > before)
+                    made.Add(_enemies.AttackingUnits[^1]);
+            }
+        }
+        for (int i = 0; i < made.Count; i++)
+            made[i].CallDeath(true);
+        _game.StepFrames(2);
     }
 
     private FrameBreakdown MeasureBreakdown()

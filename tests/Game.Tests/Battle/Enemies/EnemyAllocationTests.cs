@@ -59,4 +59,25 @@ public class EnemyAllocationTests
         Assert.Equal(0, allocated);
         Assert.Empty(field.Enemies.AttackingUnits);
     }
+
+    [Fact]
+    public void UnitsRejoiningAChangedBarracksPath_AllocateNothing()
+    {
+        // Every tower built on the way changes the barracks' path, and its units find their way back to it.
+        using var field = new EnemyFixture(new[] { "ooooo", "ooooo", "ooooo", "ooooo", "ooooB" });
+        EnemyBarracksView barracks = field.Barracks(0, 0, (0, 0), (1, 1), (2, 2), (3, 3), (4, 4));
+        var units = new RunnerEnemyView[3];
+        for (int i = 0; i < units.Length; i++)
+            units[i] = field.Spawn<RunnerEnemyView>(EnemyType.Normal, i, 4 - i, origin: barracks);
+        barracks.OnPathChangedSignal.Dispatch();
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 10; i++)
+                barracks.OnPathChangedSignal.Dispatch();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.All(units, u => Assert.Equal(field.Cell(4, 4), u.CurrentPath![^1]));
+    }
 }

@@ -57,19 +57,11 @@ public sealed class MainTutorialSteps
         Settle();
     }
 
-    /// <summary>
-    /// The first slot dragged onto the tower cell, again while no tower stands there, as a player
-    /// would: the first drag builds nothing here (likely the pick stage's camera glide moving the
-    /// cell from under the drop; not confirmed).
-    /// </summary>
+    /// <summary>One drag of the first slot onto the tower cell.</summary>
     public void BuildTower()
     {
-        FieldHex cell = _world.Hexes.GetHex(TowerCell.X, TowerCell.Y)!;
-        for (int i = 0; i < 3 && cell.buildedTowerView is null; i++)
-        {
-            DropSlotOn(cell);
-            _world.StepFrames(2);
-        }
+        DropSlotOn(_world.Hexes.GetHex(TowerCell.X, TowerCell.Y)!);
+        _world.StepFrames(2);
     }
 
     public void BuyVillage()
@@ -98,11 +90,18 @@ public sealed class MainTutorialSteps
         _world.StepFrames(2);
     }
 
-    /// <summary>The first build-bar slot dragged onto the cell.</summary>
+    /// <summary>
+    /// The first build-bar slot dragged onto the cell as a finger does it: a press on the slot, a
+    /// move over a quarter of a second that follows the cell where it shows, the release on it.
+    /// </summary>
     public void DropSlotOn(FieldHex cell)
     {
+        const int moves = 15;
         Vector2 slot = SlotCentre(0);
-        _world.Drag(slot, _world.ScreenPointOf(cell) - slot);
+        _world.Mouse(slot, true);
+        for (int i = 1; i <= moves; i++)
+            _world.Mouse(Vector2.Lerp(slot, _world.ScreenPointOf(cell), i / (float)moves), true);
+        _world.Mouse(_world.ScreenPointOf(cell), false);
     }
 
     /// <summary>A road drag between two points of the field.</summary>

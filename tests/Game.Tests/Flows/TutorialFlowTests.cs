@@ -116,6 +116,41 @@ public class TutorialFlowTests
         }
     }
 
+    /// <summary>
+    /// The tower step's first pick builds on the ring, by a drag or by a tap on the slot and one on
+    /// the cell: the field holds still from the pick to the drop, so the cell stays where the
+    /// player aimed.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TowerStep_TheFirstPickBuildsOnTheRing_AndTheFieldHoldsStillMeanwhile(bool drag)
+    {
+        using GameWorld world = GameWorld.StartLevel();
+        var steps = new MainTutorialSteps(world);
+        steps.BuyFarm();
+        steps.LinkFarmToHall();
+        FieldHex cell = world.Hexes.GetHex(MainTutorialSteps.TowerCell.X, MainTutorialSteps.TowerCell.Y)!;
+        Vector2 aimed = world.ScreenPointOf(cell);
+
+        if (drag)
+        {
+            steps.BuildTower();
+        }
+        else
+        {
+            world.Tap(steps.SlotCentre(0));
+            world.StepFrames(15);
+            world.Tap(cell);
+            world.StepFrames(2);
+        }
+
+        Assert.Equal("Main 3 Started", Stage(world.Get<TutorManager>()));
+        Assert.NotNull(cell.buildedTowerView);
+        Assert.True(Vector2.Distance(aimed, world.ScreenPointOf(cell)) < 1f, $"the cell moved from {aimed} to {world.ScreenPointOf(cell)}");
+        Assert.Empty(world.TakeErrors());
+    }
+
     [Fact]
     public void QuitMidTutorial_ResumesAtTheSavedStage()
     {

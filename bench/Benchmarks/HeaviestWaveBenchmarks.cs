@@ -30,9 +30,11 @@ namespace HexKeep.Benchmarks;
 /// balances it has shown before rather than ever new ones.
 /// <para>
 /// The level writes its snapshot every 5 s and its log file every 10 s of real time, and those
-/// frames allocate (the text written is built in memory). After the warm-up the setup steps one
-/// more minute of play frame by frame, tells the frames that wrote a file from the others by
-/// watching the save and log folders, and prints both figures.
+/// frames allocate (the text written is built in memory). So do a wave's start and end (its
+/// analytics events and log lines, its spawning routines) and a frame that makes a unit because
+/// more of a kind are alive than ever before. After the warm-up the setup steps one more minute
+/// of play frame by frame, tells those frames from the quiet ones (by watching the save and log
+/// folders, the wave signals and the units made) and prints the figures.
 /// </para>
 /// </remarks>
 [MemoryDiagnoser]
@@ -42,6 +44,8 @@ public class HeaviestWaveBenchmarks
     public const int Level = 5;
     public const int TowerCount = 20;
     public const int SpendEvery = 200;
+
+    public const int WarmUpFrames = 3600;
 
     /// <summary>Frames in the measured minute, at the game's fixed step.</summary>
     public const int BreakdownFrames = 3600;
@@ -61,6 +65,7 @@ public class HeaviestWaveBenchmarks
     private CurrencyManager _currency = null!;
     private int _startCoins;
     private int _nextUnit;
+    private int _waveEvents;
     private bool _lost;
 
     public int WaveSize => _wave.Count;
@@ -81,6 +86,8 @@ public class HeaviestWaveBenchmarks
             throw new InvalidOperationException("The lobby's Play did not start the level.");
         _game.StepSeconds(GameWorld.SettleSeconds);
         _game.Get<LoseLevelSignal>().AddListener(_ => _lost = true);
+        _game.Get<StartNewWaveSignal>().AddListener(() => _waveEvents++);
+        _game.Get<OnWaveEndedSignal>().AddListener(() => _waveEvents++);
         // At the top level every kill's experience still goes through the gain and the bar.
         ProgressManager progress = _game.Get<ProgressManager>();
         progress.PlayerLevel = _game.Get<Config>().BalanceConfig.NeededXpToUpLevel.Count;
@@ -104,8 +111,9 @@ public class HeaviestWaveBenchmarks
         PlaceTowers();
         FillPool(barracks);
         _startCoins = _currency.GetAmount(CurrencyType.Coin);
-        // Warm up: pools, lists and caches reach their settled sizes.
-        for (int i = 0; i < 600; i++)
+        // Warm up for a minute of play, a wave and its countdown at least: pools, lists and
+        // caches (the counter's numbers, the timer's seconds) reach their settled sizes.
+        for (int i = 0; i < WarmUpFrames; i++)
             StepOneFrame();
         _game.TakeErrors();
         if (_lost)
@@ -186,16 +194,34 @@ public class HeaviestWaveBenchmarks
         var saves = new FolderWatch(Path.Combine(_saves, SaveStore.FolderName));
         var logs = new FolderWatch(Path.Combine(_saves, LogsManager.storageFolder.TrimStart('/')));
         var result = new FrameBreakdown();
+        EnemyType[] kinds = Enum.GetValues<EnemyType>();
+        int units = UnitsMade(kinds);
         for (int i = 0; i < BreakdownFrames; i++)
         {
+            int waveEvents = _waveEvents;
             long before = GC.GetAllocatedBytesForCurrentThread();
             StepOneFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool saved = saves.Changed();
-            bool logged = logs.Changed();
-            result.Add(bytes, saved, logged);
+            int made = UnitsMade(kinds);
+            FrameKind kind = saves.Changed() ? FrameKind.Snapshot
+                : logs.Changed() ? FrameKind.Log
+                : _waveEvents != waveEvents ? FrameKind.Wave
+                : made != units ? FrameKind.NewUnit
+                : FrameKind.Quiet;
+            units = made;
+            result.Add(bytes, kind);
         }
         return result;
+    }
+
+    // Live and parked: the units made so far, as dead ones wait in the pool.
+    private int UnitsMade(EnemyType[] kinds)
+    {
+        EnemiesPool pool = EnemiesPool.Require();
+        int count = _enemies.AttackingUnits.Count;
+        for (int i = 0; i < kinds.Length; i++)
+            count += pool.ParkedCount(kinds[i]);
+        return count;
     }
 
     private void PlaceTowers()
@@ -227,56 +253,50 @@ public class HeaviestWaveBenchmarks
         return saves;
     }
 
-    /// <summary>Frames of the measured minute, apart by what they wrote.</summary>
+    public enum FrameKind
+    {
+        Quiet,
+        Snapshot,
+        Log,
+        Wave,
+        NewUnit,
+    }
+
+    /// <summary>Frames of the measured minute by what happened in them, in that order of precedence.</summary>
     public sealed class FrameBreakdown
     {
+        private readonly int[] _frames = new int[5];
+        private readonly long[] _bytes = new long[5];
+
         public int Frames { get; private set; }
 
         public long Bytes { get; private set; }
 
-        /// <summary>Frames that wrote no file, and those of them that allocated.</summary>
-        public int QuietFrames { get; private set; }
-
+        /// <summary>Quiet frames (no write, no wave event, no unit made) that allocated.</summary>
         public int QuietFramesThatAllocated { get; private set; }
 
-        public long QuietBytes { get; private set; }
+        public int FramesOf(FrameKind kind) => _frames[(int)kind];
 
-        public int SaveFrames { get; private set; }
+        public long BytesOf(FrameKind kind) => _bytes[(int)kind];
 
-        public long SaveBytes { get; private set; }
-
-        public int LogFrames { get; private set; }
-
-        public long LogBytes { get; private set; }
-
-        public void Add(long bytes, bool saved, bool logged)
+        public void Add(long bytes, FrameKind kind)
         {
             Frames++;
             Bytes += bytes;
-            if (saved)
-            {
-                SaveFrames++;
-                SaveBytes += bytes;
-            }
-            else if (logged)
-            {
-                LogFrames++;
-                LogBytes += bytes;
-            }
-            else
-            {
-                QuietFrames++;
-                QuietBytes += bytes;
-                if (bytes > 0)
-                    QuietFramesThatAllocated++;
-            }
+            _frames[(int)kind]++;
+            _bytes[(int)kind] += bytes;
+            if (kind == FrameKind.Quiet && bytes > 0)
+                QuietFramesThatAllocated++;
         }
 
         public override string ToString() =>
             $"{Frames} frames, {Bytes / (double)Math.Max(1, Frames):F0} B a frame on average; "
-            + $"{QuietFrames} without a write: {QuietBytes} B in all, {QuietFramesThatAllocated} of them allocated; "
-            + $"{SaveFrames} snapshot writes, {SaveBytes / Math.Max(1, SaveFrames)} B each; "
-            + $"{LogFrames} log writes, {LogBytes / Math.Max(1, LogFrames)} B each";
+            + $"{FramesOf(FrameKind.Quiet)} quiet: {BytesOf(FrameKind.Quiet)} B in all, {QuietFramesThatAllocated} of them allocated"
+            + Each(FrameKind.Snapshot, "snapshot writes") + Each(FrameKind.Log, "log writes")
+            + Each(FrameKind.Wave, "wave starts or ends") + Each(FrameKind.NewUnit, "units made");
+
+        private string Each(FrameKind kind, string what) =>
+            $"; {FramesOf(kind)} {what}, {BytesOf(kind) / Math.Max(1, FramesOf(kind))} B each";
     }
 
     // Tells a frame that wrote a file in the folder: some file's length or time changed.

@@ -727,8 +727,8 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             return;
         _bounce.Kill(complete: true);
         Vector3 rest = target.LocalPosition;
-        _bounce = TweenManager.For(Runtime)
-            .To(() => target.LocalPosition, v => target.LocalPosition = v, rest + new Vector3(0f, 0.08f, 0f), BuildingLook.BounceSeconds * 0.5f)
+        // The transform's own tween: a pair of closures for every token sent would be garbage.
+        _bounce = target.TweenLocalPosition(rest + new Vector3(0f, 0.08f, 0f), BuildingLook.BounceSeconds * 0.5f)
             .SetLoops(2, LoopType.Yoyo).SetEase(Ease.OutQuad).SetLink(SceneObject);
     }
 

@@ -17,6 +17,11 @@ public static class Program
             Environment.Exit(BackendBenchmarks.RunFramePairs(args.Length > 1 && int.TryParse(args[1], out int frames) ? frames : 600));
             return;
         }
+        if (args.Length > 0 && args[0] == "--wave-pairs")
+        {
+            Environment.Exit(WaveFramePairs.Run(args));
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -22,6 +22,11 @@ public static class BackendTestScene
     /// <summary>The HUD line, with characters beyond ASCII so the font's range shows.</summary>
     public const string SampleText = "HexKeep ★ 1 250 € → ✓ «Привет» é";
 
+    /// <summary>Where a see-through shell stands round a solid box of <see cref="GhostCoreColor"/>, which must show through it.</summary>
+    public static readonly Vector3 GhostPosition = new(13f, 1.6f, 5f);
+
+    public static readonly Color GhostCoreColor = new(1f, 0f, 1f);
+
     public const int Columns = 20;
     public const int Rows = 20;
 
@@ -78,6 +83,18 @@ public static class BackendTestScene
             var walker = unit.AddComponent<Walker>();
             walker.Phase = i * MathF.Tau / 6f;
         }
+
+        // The shell comes first and on a lower layer, so it is drawn before the box inside it.
+        var ghost = new SceneObject("Ghost");
+        ghost.Transform.Position = GhostPosition;
+        var shell = ghost.AddComponent<MeshRenderer>();
+        shell.Mesh = Mesh.Sphere(1.1f, 12);
+        shell.Material = new Material(new Color(1f, 1f, 1f, 0.35f));
+        var core = new SceneObject("Ghost Core") { Layer = GameLayers.Enemy };
+        core.Transform.Position = GhostPosition;
+        var coreRenderer = core.AddComponent<MeshRenderer>();
+        coreRenderer.Mesh = Mesh.Box(new Vector3(0.8f, 0.8f, 0.8f));
+        coreRenderer.Material = new Material(GhostCoreColor);
 
         var sparks = new SceneObject("Sparks");
         sparks.Transform.Position = CellCentre(14, 12) + new Vector3(0f, 1f, 0f);

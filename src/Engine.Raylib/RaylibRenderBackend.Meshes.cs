@@ -85,7 +85,9 @@ public sealed unsafe partial class RaylibRenderBackend
             MeshRenderer renderer = renderers[i];
             if (renderer.IsStatic)
                 continue;
-            VertexBatch batch = Layer(renderer.Layer).Dynamic;
+            LayerBatches layer = Layer(renderer.Layer);
+            // See-through shapes go in a batch of their own, drawn after everything solid.
+            VertexBatch batch = Color.ToByte(renderer.Material.Color.A) < 255 ? layer.Translucent : layer.Dynamic;
             int start = batch.Reserve(Geometry(renderer.Mesh).VertexCount);
             WriteShape(batch, start, renderer, writePositions: true);
         }
@@ -121,24 +123,28 @@ public sealed unsafe partial class RaylibRenderBackend
         }
     }
 
-    /// <summary>The meshes of one layer: merged static shapes, moving shapes and ribbons.</summary>
+    /// <summary>The meshes of one layer: merged static shapes, moving shapes (solid and see-through) and ribbons.</summary>
     private sealed class LayerBatches : IDisposable
     {
         public VertexBatch Static { get; } = new();
 
         public VertexBatch Dynamic { get; } = new();
 
+        public VertexBatch Translucent { get; } = new();
+
         public VertexBatch Ribbons { get; } = new();
 
         public void ClearFrame()
         {
             Dynamic.Clear();
+            Translucent.Clear();
             Ribbons.Clear();
         }
 
         public void UploadFrame()
         {
             Dynamic.UploadAll();
+            Translucent.UploadAll();
             Ribbons.UploadAll();
         }
 
@@ -158,11 +164,15 @@ public sealed unsafe partial class RaylibRenderBackend
             return calls;
         }
 
-        public int DrawRibbons(RlMaterial material)
+        public int DrawRibbons(RlMaterial material) => DrawIfAny(Ribbons, material);
+
+        public int DrawTranslucent(RlMaterial material) => DrawIfAny(Translucent, material);
+
+        private static int DrawIfAny(VertexBatch batch, RlMaterial material)
         {
-            if (Ribbons.Count == 0)
+            if (batch.Count == 0)
                 return 0;
-            Ribbons.Draw(material);
+            batch.Draw(material);
             return 1;
         }
 
@@ -170,6 +180,7 @@ public sealed unsafe partial class RaylibRenderBackend
         {
             Static.Dispose();
             Dynamic.Dispose();
+            Translucent.Dispose();
             Ribbons.Dispose();
         }
     }

@@ -22,7 +22,9 @@ namespace HexKeep.Engine.Raylib;
 /// cell that changes colour rewrites only its own bytes. Moving mesh renderers, lines and trails
 /// are merged per layer into meshes refilled each frame, so a frame costs a few draw calls per
 /// camera whatever the number of shapes. Lines and trails are flat ribbons on the ground,
-/// particles camera-facing billboards.
+/// particles camera-facing billboards. Moving shapes whose colour is see-through are merged
+/// apart and drawn after every solid shape without writing depth, so they never hide what is
+/// behind them.
 /// </remarks>
 public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -190,6 +192,16 @@ public sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDispos
             if (batches is not null && mask.Contains(layer))
                 LastMeshDrawCalls += batches.DrawRibbons(_material);
         }
+        // See-through shapes last of the meshes and without writing depth, so nothing solid
+        // drawn after them (a later layer, a later shape) is hidden behind them.
+        Rlgl.EnableBackfaceCulling();
+        for (int layer = 0; layer < LayerCount; layer++)
+        {
+            LayerBatches? batches = _layers[layer];
+            if (batches is not null && mask.Contains(layer))
+                LastMeshDrawCalls += batches.DrawTranslucent(_material);
+        }
+        Rlgl.DisableBackfaceCulling();
         DrawParticles(world, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -41,6 +41,28 @@ public sealed class ProgramWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void SeeThroughShape_ShowsTheSolidShapeInsideIt()
+    {
+        // The box inside the shell is on a later layer than the shell: drawn solid first, it shows tinted by the shell.
+        string shot = Path.Combine(_folder, "ghost.png");
+
+        ProgramRun run = ProgramRun.Start(Arguments("--frames", "10", "--screenshot", shot));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Image image = Raylib.LoadImage(shot);
+        try
+        {
+            HexKeep.Engine.Core.Color core = BackendTestScene.GhostCoreColor;
+            var seenThrough = new HexKeep.Engine.Core.Color(core.R * 0.65f + 0.35f, core.G * 0.65f + 0.35f, core.B * 0.65f + 0.35f);
+            Assert.True(CountNear(image, seenThrough, 0, image.Height) > 5, "the box inside the see-through shell is hidden");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
     public void ScriptedClicks_LandOnTheColliderAimedAt()
     {
         // The first click aims at the box's centre; the second at bare field, which has no colliders.

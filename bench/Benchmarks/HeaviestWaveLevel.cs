@@ -28,9 +28,7 @@ namespace HexKeep.Benchmarks;
 /// path but no skill panel pauses the level, and the base is healed through its own restore (as a
 /// skill does) after every hit, so the level never ends while it runs. Coins are spent whenever
 /// kills have brought in <see cref="SpendEvery"/>, as a player buys with them, so the counter shows
-/// balances it has shown before rather than ever new ones. Before the warm-up the units' pool is
-/// filled with as many of each kind as one stage of the level sends, as a few minutes of play
-/// would leave it: the level's own waves go on beside and bring in kinds of their own later.
+/// balances it has shown before rather than ever new ones.
 /// </remarks>
 public sealed class HeaviestWaveLevel
 {
@@ -103,7 +101,6 @@ public sealed class HeaviestWaveLevel
             }
         }
         PlaceTowers();
-        FillPool(barracks);
         _startCoins = _currency.GetAmount(CurrencyType.Coin);
         for (int i = 0; i < warmUpFrames; i++)
         {
@@ -163,39 +160,6 @@ public sealed class HeaviestWaveLevel
             throw new InvalidOperationException("The lobby's Play did not start the level.");
         lobby.homeButton!.HomeButtonPressedSignal.Dispatch();
         lobby.homeButton.HomeButtonReleasedSignal.Dispatch();
-    }
-
-    // The first unit of a kind, and each new high of one alive at once, is made from its template.
-    private void FillPool(List<EnemyBarracksView> barracks)
-    {
-        var most = new Dictionary<EnemyType, int>();
-        for (int b = 0; b < barracks.Count; b++)
-        {
-            List<SpawnWave> waves = barracks[b].BarrackConfig!.SpawnWaves;
-            for (int w = 0; w < waves.Count; w++)
-            {
-                for (int s = 0; s < waves[w].enemyStages.Count; s++)
-                {
-                    EnemyStage stage = waves[w].enemyStages[s];
-                    most[stage.enemyType] = Math.Max(most.GetValueOrDefault(stage.enemyType), stage.AmountToSpawn);
-                }
-            }
-        }
-        FieldHex from = barracks[0].fieldHex!;
-        var made = new List<EnemyBaseView>();
-        foreach ((EnemyType kind, int count) in most)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                int before = _enemies.AttackingUnits.Count;
-                _spawn.Dispatch(kind, from, 1f, null);
-                if (_enemies.AttackingUnits.Count > before)
-                    made.Add(_enemies.AttackingUnits[^1]);
-            }
-        }
-        for (int i = 0; i < made.Count; i++)
-            made[i].CallDeath(true);
-        StepFrames(2);
     }
 
     private void PlaceTowers()

@@ -10,7 +10,8 @@ namespace HexKeep.Benchmarks;
 /// <summary>
 /// Launches the built game several times and times, from the launch, the first frame on the
 /// screen and the moment the loading cover has gone (the field takes input from then on), by
-/// the log lines the game prints for both. Needs a display, like the game.
+/// the log lines the game prints for both, and the stretch between them, which should be the
+/// loading sequence's own timings and nothing more. Needs a display, like the game.
 /// </summary>
 /// <remarks>
 /// Run with <c>--startup [runs] [--dotnet-run | --game path/to/HexKeep.dll]</c>. One untimed launch first warms the disk
@@ -48,7 +49,7 @@ public static class StartupBenchmark
                     continue;
                 firstFrames.Add(first);
                 interactive.Add(ready);
-                Console.WriteLine($"run {i}: first frame {first:F3} s, interactive {ready:F3} s");
+                Console.WriteLine($"run {i}: first frame {first:F3} s, interactive {ready:F3} s ({ready - first:F3} s after the first frame)");
             }
         }
         finally
@@ -56,7 +57,10 @@ public static class StartupBenchmark
             if (Directory.Exists(dataDir))
                 Directory.Delete(dataDir, recursive: true);
         }
-        Console.WriteLine($"{(viaDotnetRun ? "dotnet run" : "dotnet HexKeep.dll")}, median of {runs}: first frame {Median(firstFrames):F3} s, interactive {Median(interactive):F3} s");
+        var sequence = new List<double>();
+        for (int i = 0; i < firstFrames.Count; i++)
+            sequence.Add(interactive[i] - firstFrames[i]);
+        Console.WriteLine($"{(viaDotnetRun ? "dotnet run" : "dotnet HexKeep.dll")}, median of {runs}: first frame {Median(firstFrames):F3} s, interactive {Median(interactive):F3} s, first frame to interactive {Median(sequence):F3} s");
         return 0;
     }
 

@@ -74,29 +74,32 @@ public static class Program
         }
 
         var clipboard = new RaylibClipboard();
-        using var runtime = new Runtime(new RuntimeOptions
+        string dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        Task warmUp = !options.Headless && options.Scene is null ? Task.Run(() => WarmUpFirstFrame(dataRoot)) : Task.CompletedTask;
+        // The runtime is built on another thread while the window opens: each takes about a tenth
+        // of a second, most of the runtime's in the JSON library's first use.
+        Task<Runtime> building = Task.Run(() => BuildRuntime(options, dataDir, dataRoot, clipboard));
+        // A scene asked for by name must exist before a window opens for it.
+        if (options.Scene is not null && !building.GetAwaiter().GetResult().Scenes.HasBuilder(options.Scene))
         {
-            PersistentDataPath = dataDir,
-            DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
-            Platform = options.Headless ? "Headless" : Application.CurrentOsName(),
-            Clipboard = clipboard,
-            Console = Console.Out,
-        });
-
-        using (runtime.Enter())
-        {
-            GameScenes.Register(runtime);
-            // A test scene joins only when --scene asks for it, so the game never carries them.
-            if (options.Scene is not null && TestScenes.TryGetValue(options.Scene, out Action<Scene>? testScene))
-                runtime.Scenes.RegisterBuilder(options.Scene, testScene);
-        }
-        if (options.Scene is not null && !runtime.Scenes.HasBuilder(options.Scene))
-        {
+            building.Result.Dispose();
             Console.Error.WriteLine($"HexKeep: there is no scene named '{options.Scene}'.");
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitUsage;
         }
-        int code = options.Headless ? RunHeadless(runtime, options, script) : RunWindow(runtime, options, script);
+        RaylibHostWindow? window = null;
+        if (!options.Headless)
+        {
+            if (!RaylibHostWindow.TryOpen(HostOptions(options, script), GameTexts(dataRoot), out window, out string reason))
+            {
+                building.GetAwaiter().GetResult().Dispose();
+                FinishWarmUp(warmUp, null);
+                Console.Error.WriteLine($"HexKeep: {reason} Run it on a desktop, under xvfb-run, or with --headless.");
+                return ExitNoDisplay;
+            }
+        }
+        using Runtime runtime = building.GetAwaiter().GetResult();
+        int code = window is null ? RunHeadless(runtime, options, script) : RunWindow(runtime, window, options, warmUp);
         // Quitting lets the game write what it still holds (the level snapshot) before the runtime goes.
         using (runtime.Enter())
             runtime.Application.Quit();
@@ -104,6 +107,26 @@ public static class Program
             return code;
         // Counted from the runtime's construction on: an unreadable preferences file is logged there.
         return runtime.Log.ErrorCount > 0 ? ExitErrorLogged : ExitOk;
+    }
+
+    private static Runtime BuildRuntime(CommandLine options, string dataDir, string dataRoot, RaylibClipboard clipboard)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            PersistentDataPath = dataDir,
+            DataRoot = dataRoot,
+            Platform = options.Headless ? "Headless" : Application.CurrentOsName(),
+            Clipboard = clipboard,
+            Console = Console.Out,
+        });
+        using (runtime.Enter())
+        {
+            GameScenes.Register(runtime);
+            // A test scene joins only when --scene asks for it, so the game never carries them.
+            if (options.Scene is not null && TestScenes.TryGetValue(options.Scene, out Action<Scene>? testScene))
+                runtime.Scenes.RegisterBuilder(options.Scene, testScene);
+        }
+        return runtime;
     }
 
     /// <summary>
@@ -134,41 +157,95 @@ public static class Program
         }
     }
 
-    private static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)
+    private static RaylibHostOptions HostOptions(CommandLine options, InputScript? script) => new()
     {
-        WarmUpJsonWhileTheWindowOpens();
-        var hostOptions = new RaylibHostOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            FixedStep = options.FixedStep,
-            MaxFrames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
-            ScreenshotEvery = options.ScreenshotEvery,
-            InputScript = script,
-            DisplayLostExitCode = ExitNoDisplay,
-        };
-        if (!RaylibHost.TryOpen(runtime, hostOptions, GameTexts(runtime), out RaylibHost? host, out string reason))
-        {
-            Console.Error.WriteLine($"HexKeep: {reason} Run it on a desktop, under xvfb-run, or with --headless.");
-            return ExitNoDisplay;
-        }
-        using (host)
-        {
-            // The backend has no icon atlas yet, so icons are drawn as their own shapes.
-            using (runtime.Enter())
-                UiWorld.For(runtime).DrawIconsAsShapes = true;
-            StartFirstScene(runtime, options.Scene ?? FirstSceneName);
-            host!.Run();
-        }
+        Width = options.Width,
+        Height = options.Height,
+        FixedStep = options.FixedStep,
+        MaxFrames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+        ScreenshotEvery = options.ScreenshotEvery,
+        InputScript = script,
+        DisplayLostExitCode = ExitNoDisplay,
+    };
+
+    private static int RunWindow(Runtime runtime, RaylibHostWindow window, CommandLine options, Task warmUp)
+    {
+        using RaylibHost host = window.Attach(runtime);
+        // The backend has no icon atlas yet, so icons are drawn as their own shapes.
+        using (runtime.Enter())
+            UiWorld.For(runtime).DrawIconsAsShapes = true;
+        StartFirstScene(runtime, options.Scene ?? FirstSceneName);
+        // Not waited for: worlds on two threads share nothing but thread-safe caches (the tests run
+        // many at once), and a warm-up still running only means the first frame compiles the rest itself.
+        host.Run();
+        FinishWarmUp(warmUp, runtime.Log);
         return ExitOk;
     }
 
-    // The first scene reads a configuration file, and the first read of all pays for the JSON
-    // library's own start-up (about a tenth of a second). One throwaway read on another thread
-    // while the window opens takes that off the first frame.
-    private static void WarmUpJsonWhileTheWindowOpens() =>
-        Task.Run(() => ConfigJson.Deserialize<LogsCategorySettings>("{}"));
+    // Its folder goes with it, so the process must not end under it.
+    private static void FinishWarmUp(Task warmUp, Log? log)
+    {
+        try
+        {
+            warmUp.Wait();
+        }
+        catch (AggregateException e)
+        {
+            log?.Warning($"The first frame's warm-up failed, so the first frame paid for it: {e.InnerException?.Message}");
+        }
+    }
+
+    // The first frame's step (the first scene's build with its read of the log settings, every
+    // system's first pass) is mostly the JIT's and the JSON library's start-up. One frame of the
+    // same scene in a throwaway headless world, while the window opens, leaves the real frame only
+    // its own work. The throwaway saves to a folder of its own.
+    private static void WarmUpFirstFrame(string dataRoot)
+    {
+        // The log settings' read is the longest part (the JSON library's first typed read); it
+        // starts at once, beside the world's own set-up.
+        Task settings = Task.Run(() => ReadLogSettings(dataRoot));
+        string folder = Path.Combine(Path.GetTempPath(), "hexkeep-warm-up", Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { PersistentDataPath = folder, DataRoot = dataRoot, Platform = "Headless" });
+            runtime.AddSystem(new InputSystem());
+            using (runtime.Enter())
+            {
+                RenderWorld.For(runtime);
+                GameScenes.Register(runtime);
+                UiWorld.For(runtime).DrawIconsAsShapes = true;
+                runtime.Scenes.LoadSceneAsync(FirstSceneName);
+            }
+            runtime.Step(RaylibHost.FixedStepSeconds);
+            new NullRenderBackend().Render(RenderWorld.For(runtime));
+        }
+        finally
+        {
+            settings.Wait();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder left behind is harmless.
+            }
+        }
+    }
+
+    private static void ReadLogSettings(string dataRoot)
+    {
+        try
+        {
+            string path = Path.Combine(dataRoot, FirstInitSceneBuilder.LogsCategorySettingsPath + ".json");
+            ConfigJson.Deserialize<LogsCategorySettings>(File.Exists(path) ? File.ReadAllText(path) : "{}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
+        {
+            // Only a warm-up: the first scene reads the file again and says what is wrong with it.
+        }
+    }
 
     private static int RunHeadless(Runtime runtime, CommandLine options, InputScript? script)
     {
@@ -206,15 +283,25 @@ public static class Program
             runtime.Scenes.LoadSceneAsync(sceneName);
     }
 
-    // The font must carry every character the shipped texts use.
-    private static IEnumerable<string> GameTexts(Runtime runtime)
+    // The font must carry every character the shipped texts use. Read lazily, on the font's own
+    // thread; a file that cannot be read is skipped here and reported by whatever loads it.
+    private static IEnumerable<string> GameTexts(string dataRoot)
     {
-        var texts = new List<string> { BackendTestScene.SampleText };
-        string root = runtime.Application.DataRoot;
-        if (!Directory.Exists(root))
-            return texts;
-        foreach (string file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
-            texts.Add(File.ReadAllText(file));
-        return texts;
+        yield return BackendTestScene.SampleText;
+        if (!Directory.Exists(dataRoot))
+            yield break;
+        foreach (string file in Directory.EnumerateFiles(dataRoot, "*.json", SearchOption.AllDirectories))
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            yield return text;
+        }
     }
 }

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
-using System.Threading.Tasks;
 using HexKeep.Engine.Audio;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Input;
@@ -15,7 +14,7 @@ namespace HexKeep.Engine.Raylib;
 /// <summary>
 /// Runs a runtime in a raylib window: polls input into the engine, steps the runtime, draws it
 /// and saves screenshots. It adds the input, audio and render systems to the runtime when it
-/// opens, so scenes are built after <see cref="TryOpen"/>.
+/// opens, so scenes are built after <see cref="TryOpen"/> (or <see cref="RaylibHostWindow.Attach"/>).
 /// </summary>
 /// <remarks>
 /// Every raylib call stays on the thread that opened the window. Escape does not close the
@@ -34,16 +33,17 @@ public sealed class RaylibHost : IDisposable
     private readonly InputScriptPlayer? _script;
     private bool _isDisposed;
 
-    private RaylibHost(Runtime runtime, RaylibHostOptions options, RaylibFont font)
+    internal RaylibHost(Runtime runtime, RaylibHostOptions options, RaylibFont font, RaylibAudioDevice audioDevice)
     {
         Runtime = runtime;
         _options = options;
+        runtime.Time.MaximumDeltaTime = options.MaxFrameSeconds;
         Font = font;
         Backend = new RaylibRenderBackend(font);
         RenderWorld = runtime.TryGetSystem(out RenderWorld existing) ? existing : runtime.AddSystem(new RenderWorld(font));
         RenderWorld.TextMeasurer = font;
         Input = runtime.TryGetSystem(out InputSystem input) ? input : runtime.AddSystem(new InputSystem());
-        AudioDevice = new RaylibAudioDevice(runtime.Log);
+        AudioDevice = audioDevice;
         Audio = runtime.TryGetSystem(out AudioSystem audio) ? audio : runtime.AddSystem(new AudioSystem(AudioDevice));
         if (options.InputScript is not null)
             _script = new InputScriptPlayer(options.InputScript, WorldToScreen);
@@ -70,48 +70,17 @@ public sealed class RaylibHost : IDisposable
     public event Action? BeforeDraw;
 
     /// <summary>
-    /// Opens the window, or says why it cannot. Checks for a display first, since raylib dies in
-    /// native code without one.
+    /// Opens the window for <paramref name="runtime"/>, or says why it cannot: <see cref="RaylibHostWindow.TryOpen"/>
+    /// and <see cref="RaylibHostWindow.Attach"/> in one, for callers that have their runtime ready.
     /// </summary>
     /// <param name="texts">Texts whose characters the font must carry (the game's localised strings).</param>
     public static bool TryOpen(Runtime runtime, RaylibHostOptions options, IEnumerable<string> texts, out RaylibHost? host, out string reason)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(texts);
-        ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
         host = null;
-        if (!DisplayProbe.TryProbe(out string why, out int screenWidth, out int screenHeight))
-        {
-            reason = $"No display can be opened ({why}).";
+        if (!RaylibHostWindow.TryOpen(options, texts, out RaylibHostWindow? window, out reason))
             return false;
-        }
-        (int width, int height) = FitScreen(options.Width, options.Height, screenWidth, screenHeight);
-        if (width != options.Width || height != options.Height)
-            runtime.Log.Warning($"A window of {options.Width} x {options.Height} does not fit the screen of {screenWidth} x {screenHeight}; it opens at {width} x {height}.");
-        DisplayProbe.ExitOnDisplayLoss($"{options.Title}: the connection to the display was lost.", options.DisplayLostExitCode);
-        // The glyphs are rasterised while the window opens; only their upload needs the window.
-        IReadOnlyCollection<string> textList = texts as IReadOnlyCollection<string> ?? new List<string>(texts);
-        string? requestedFont = options.FontPath;
-        Task<FontAtlas> atlas = Task.Run(() => FontAtlas.Build(requestedFont ?? RaylibFont.FindDejaVuSans(), textList));
-        RaylibLog.Install(runtime.Log);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib_cs.Raylib.InitWindow(width, height, options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
-            atlas.Result.Dispose();
-            reason = "The window did not open.";
-            return false;
-        }
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(Math.Max(runtime.Application.TargetFrameRate, 0));
-        runtime.Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        using FontAtlas glyphs = atlas.Result;
-        RaylibFont font = RaylibFont.FromAtlas(glyphs, runtime.Log.Warning);
-        RaylibLog.FlushOtherThreads();
-        host = new RaylibHost(runtime, options, font);
-        reason = string.Empty;
+        host = window!.Attach(runtime);
         return true;
     }
 
@@ -136,7 +105,9 @@ public sealed class RaylibHost : IDisposable
             _script.Feed(Input, frame);
         else
             Input.Feed(in _input.Poll());
-        float seconds = _options.FixedStep ? FixedStepSeconds : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        // The frame's whole wall time: the runtime's clock clamps what game time sees, and real-time
+        // waits (the loading bar's two seconds) must not lose the long frames of a scene build.
+        float seconds = _options.FixedStep ? FixedStepSeconds : Math.Max(Raylib_cs.Raylib.GetFrameTime(), 0f);
         Runtime.Step(seconds);
         AudioDevice.Update();
         FrameCount++;

@@ -18,7 +18,10 @@ public sealed record RaylibHostOptions
     /// <summary>Quit after this many frames; 0 runs until the window closes or the game quits.</summary>
     public int MaxFrames { get; init; }
 
-    /// <summary>The longest frame the game is told about, in seconds: a drag or a minimise must not make it jump.</summary>
+    /// <summary>
+    /// The longest frame game time takes, in seconds: a drag or a minimise must not make the game
+    /// jump. The runtime's wall clock still counts the whole frame.
+    /// </summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 
     /// <summary>A PNG of the last frame is written here; with <see cref="ScreenshotEvery"/>, every so many frames.</summary>

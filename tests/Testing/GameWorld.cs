@@ -48,10 +48,11 @@ public sealed class GameWorld : IDisposable
     /// <param name="persistentDataPath">Saves from an earlier launch to start over, or null for a fresh folder.</param>
     /// <param name="dataRoot">Shipped data of the test's own (see <see cref="CopyData"/>), or null for <see cref="DataRoot"/>.</param>
     /// <param name="mainTutorialShown">Saves the main tutorial as shown first, so the tutorial level is free play.</param>
+    /// <param name="seed">The world's random seed: another seed plays the same level with other spawn gaps and draws.</param>
     public static GameWorld Start(string? persistentDataPath = null, float stepSeconds = HeadlessHost.DefaultStepSeconds, string? dataRoot = null,
-        bool mainTutorialShown = false)
+        bool mainTutorialShown = false, int seed = 1)
     {
-        TestWorld world = TestWorld.Create(dataRoot: dataRoot ?? DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
+        TestWorld world = TestWorld.Create(seed: seed, dataRoot: dataRoot ?? DataRoot, stepSeconds: stepSeconds, persistentDataPath: persistentDataPath);
         if (mainTutorialShown)
             SaveMainTutorialShown(world.PersistentDataPath);
         GameScenes.Register(world.Runtime);

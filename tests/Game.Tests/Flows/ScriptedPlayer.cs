@@ -10,6 +10,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Battle.Experience;
+using HexKeep.Game.Battle.Skills;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
@@ -20,6 +21,7 @@ using HexKeep.Game.Field.Base;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Level;
+using HexKeep.Game.Lobby.Goals;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
@@ -37,6 +39,9 @@ public sealed class ScriptedPlayer
 {
     /// <summary>Screen bands the HUD covers at the top and the bottom, where a tap would land on the HUD.</summary>
     private const float TopBand = 240f;
+
+    /// <summary>Room kept between the goals bar and a cell to be tapped.</summary>
+    private const float BelowGoalsBar = 10f;
     private const float BottomBand = 200f;
 
     /// <summary>How far inside the free screen a cell is brought before a tap, clear of the HUD's pills and pointers.</summary>
@@ -78,6 +83,11 @@ public sealed class ScriptedPlayer
 
     /// <summary>The coins held when the level ended, before the next level sets its own.</summary>
     public int CoinsAtEnd { get; private set; }
+
+    /// <summary>The base's health when the level ended, and its full health.</summary>
+    public float BaseHpAtEnd { get; private set; }
+
+    public float BaseMaxHp { get; private set; }
 
     /// <summary>The simulated time when the level ended.</summary>
     public double EndedAt { get; private set; }
@@ -123,6 +133,9 @@ public sealed class ScriptedPlayer
         Won = won;
         Lost = !won;
         CoinsAtEnd = Coins;
+        PlayerBaseView? home = _world.Scenes.FindObjectOfType<PlayerBaseView>();
+        BaseHpAtEnd = home is null ? 0f : MathF.Max(home.currentHp, 0f);
+        BaseMaxHp = home?.maxHp ?? 0f;
         EndedAt = _world.World.Time.UnscaledTime;
     }
 
@@ -205,6 +218,12 @@ public sealed class ScriptedPlayer
             return;
         if (ChooseSkill())
             return;
+        if (CloseGoals())
+            return;
+        // A panel over the field holds the game; a tap now would land on it.
+        if (IsPanelUp())
+            return;
+
         if (!_zoomedOut)
         {
             ZoomOut();
@@ -229,6 +248,17 @@ public sealed class ScriptedPlayer
             WorkOnLink();
         else
             BuyTowards(NearestOffered(Hexes.BaseHex));
+    }
+
+    /// <summary>The goals list, opened by a tap that met its bar on the HUD, closed by its button.</summary>
+    private bool CloseGoals()
+    {
+        GoalsPanelView? goals = _world.Scenes.FindObjectOfType<GoalsPanelView>();
+        if (!goals.IsAlive() || goals!.isHiding || goals.closeButton is not { } close)
+            return false;
+        TapUntil(close, () => !goals.IsAlive() || goals.isHiding);
+        _world.StepSeconds(GoalsPanelView.CloseDelaySeconds + 0.5f);
+        return true;
     }
 
     /// <summary>On a level up, a tap on the first skill offered.</summary>
@@ -316,12 +346,19 @@ public sealed class ScriptedPlayer
         _world.Tap(slotPoint);
         _world.StepFrames(2);
         int mergeLevel = merging ? ((TowerView)spot.buildedTowerView!).MergeLevel : 0;
+        int price = slot.priceForBuildTower;
+        int coinsBefore = Coins;
         _world.Tap(spot);
         _world.StepSeconds(merging ? TowersManager.MergeDelaySeconds + 0.3f : 0.3f);
-        if (merging && spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel)
+        // A paid merge counts even while its new tower is still on the way.
+        bool paid = Coins <= coinsBefore - price;
+        if (merging && ((spot.buildedTowerView is TowerView merged && merged.MergeLevel > mergeLevel) || paid))
             Merges++;
-        else if (merging || !spot.HasBuildedTower)
+        else if ((merging || !spot.HasBuildedTower) && !IsPanelUp())
+        {
             TowersRefused++;
+            Journal.Add($"no tower on {spot.CoordinatesX},{spot.CoordinatesY} ({(merging ? "merge" : "build")}, {Coins} coins for {slot.priceForBuildTower})");
+        }
         return true;
     }
 
@@ -346,7 +383,7 @@ public sealed class ScriptedPlayer
         float reach = range + 0.1f;
         foreach (FieldHex cell in Hexes.AllHexes)
         {
-            if (!cell.IsFreeForBuildingTower)
+            if (!CanBuildOn(cell))
                 continue;
             if (assault?.fieldHex is { } target && Vector3.Distance(target.Transform.Position, cell.Transform.Position) > reach)
                 continue;
@@ -386,7 +423,7 @@ public sealed class ScriptedPlayer
     }
 
     private bool IsUnderAttackReach(EnemyBarracksView barracks, int range) =>
-        barracks.fieldHex is { } home && Hexes.AllHexes.Any(c => c.IsFreeForBuildingTower && Vector3.Distance(c.Transform.Position, home.Transform.Position) <= range + 0.1f);
+        barracks.fieldHex is { } home && Hexes.AllHexes.Any(c => CanBuildOn(c) && Vector3.Distance(c.Transform.Position, home.Transform.Position) <= range + 0.1f);
 
     private bool IsShotAt(EnemyBarracksView barracks, int range) =>
         barracks.fieldHex is { } home && _world.Get<TowersManager>().Towers.Any(t => t.Hex is { } at && Vector3.Distance(at.Transform.Position, home.Transform.Position) <= range + 0.1f);
@@ -467,6 +504,13 @@ public sealed class ScriptedPlayer
         .OrderBy(c => Vector3.Distance(c.Transform.Position, from.Transform.Position))
         .FirstOrDefault();
 
+    private bool IsPanelUp() => _world.World.Time.TimeScale == 0f
+        || _world.Scenes.FindObjectOfType<GoalsPanelView>().IsAlive() || _world.Scenes.FindObjectOfType<LevelUpPanelView>().IsAlive();
+
+    /// <summary>A free bought cell without the blocked mark a bad cell skill leaves, which no tower may take.</summary>
+    private static bool CanBuildOn(FieldHex cell) =>
+        cell.IsFreeForBuildingTower && cell.AcquiredSkill is not BlockedForBuildingInfo;
+
     private static bool IsOpenGround(FieldHex cell) =>
         cell.spawnHexType is HexType.Empty or HexType.GoldMine or HexType.Treasure;
 
@@ -489,7 +533,7 @@ public sealed class ScriptedPlayer
     {
         for (int tries = 0; tries < 3 && !IsInFreeArea(ScreenOf(point), Margin); tries++)
         {
-            Vector2 target = new(Screen.Width * 0.5f, (TopBand + Screen.Height - BottomBand) * 0.5f);
+            Vector2 target = new(Screen.Width * 0.5f, (HudTop() + Screen.Height - BottomBand) * 0.5f);
             Vector2 start = FreeStartForDrag();
             Vector2 by = target - ScreenOf(point);
             // Slow moves, then a still finger, so the camera does not glide on after the release.
@@ -506,7 +550,7 @@ public sealed class ScriptedPlayer
     /// <summary>A point over the field with no building under it, where a drag moves the camera and draws no road.</summary>
     private Vector2 FreeStartForDrag()
     {
-        Vector2 middle = new(Screen.Width * 0.5f, (TopBand + Screen.Height - BottomBand) * 0.5f);
+        Vector2 middle = new(Screen.Width * 0.5f, (HudTop() + Screen.Height - BottomBand) * 0.5f);
         FieldHex? cell = Hexes.AllHexes
             .Where(c => c.BuildingView is null && IsInFreeArea(ScreenOf(c.Transform.Position)))
             .OrderBy(c => Vector2.Distance(ScreenOf(c.Transform.Position), middle))
@@ -527,8 +571,22 @@ public sealed class ScriptedPlayer
         _world.StepFrames(2);
     }
 
+    /// <summary>
+    /// Where the HUD's top ends: the goals bar hangs below the counters, into the field, and a tap
+    /// on a cell under it opens the goals list.
+    /// </summary>
+    private float HudTop()
+    {
+        GoalsProgressbarView? bar = _world.Scenes.FindObjectOfType<GoalsProgressbarView>();
+        if (!bar.IsAlive() || !bar!.SceneObject.IsActiveInHierarchy)
+            return TopBand;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)bar.Transform).GetWorldCorners(corners);
+        return MathF.Max(TopBand, Screen.Height - MathF.Min(corners[0].Y, corners[2].Y) + BelowGoalsBar);
+    }
+
     private bool IsInFreeArea(Vector2 p, float margin = 0f) =>
-        p.X > 30f + margin && p.X < Screen.Width - 30f - margin && p.Y > TopBand + margin && p.Y < Screen.Height - BottomBand - margin;
+        p.X > 30f + margin && p.X < Screen.Width - 30f - margin && p.Y > HudTop() + margin && p.Y < Screen.Height - BottomBand - margin;
 
     private static Vector2 ScreenOf(Vector3 world)
     {

@@ -46,19 +46,26 @@ public class ScriptedPlayerFlowTests
         }
     }
 
+    /// <summary>Every level under two seeds: a win that hangs on one draw of spawn gaps and skills is no margin.</summary>
+    public static TheoryData<int, int> LevelsAndSeeds()
+    {
+        var rows = new TheoryData<int, int>();
+        for (int level = 0; level < 6; level++)
+        {
+            rows.Add(level, 1);
+            rows.Add(level, 2);
+        }
+        return rows;
+    }
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level)
+    [MemberData(nameof(LevelsAndSeeds))]
+    public void NewcomersPlan_LinksTheChainsAndWinsTheLevel(int level, int seed)
     {
         string saves = ScriptedPlayer.SavesAt(1, level);
         try
         {
-            using GameWorld world = GameWorld.Start(saves);
+            using GameWorld world = GameWorld.Start(saves, seed: seed);
             var player = new ScriptedPlayer(world);
             player.Begin();
             double start = world.World.Time.UnscaledTime;
@@ -66,15 +73,15 @@ public class ScriptedPlayerFlowTests
             player.Play(MaxMinutes * 60f);
 
             double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
-            _output.WriteLine($"stage 1 level {level + 1}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
-                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.Merges} merges, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
+            _output.WriteLine($"stage 1 level {level + 1}, seed {seed}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins and base {player.BaseHpAtEnd:0}/{player.BaseMaxHp:0} left; {player.Towers} towers, {player.Merges} merges, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
             player.NoteBarracks();
             if (!player.Won)
             {
                 foreach (string line in player.Journal)
                     _output.WriteLine("  " + line);
             }
-            Assert.True(player.Won, $"stage 1 level {level + 1} was not won");
+            Assert.True(player.Won, $"stage 1 level {level + 1} was not won with seed {seed}");
             Assert.Equal(0, player.TowersRefused);
         }
         finally
@@ -99,7 +106,7 @@ public class ScriptedPlayerFlowTests
 
             double seconds = (player.Won || player.Lost ? player.EndedAt : world.World.Time.UnscaledTime) - start;
             _output.WriteLine($"tutorial level: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
-                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads");
+                + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins and base {player.BaseHpAtEnd:0}/{player.BaseMaxHp:0} left; {player.Towers} towers, {player.SkillsChosen} skills, {player.RoadsBuilt} roads");
             if (!player.Won)
             {
                 foreach (string line in player.Journal)

@@ -25,8 +25,8 @@ public static class TowerLook
     public static readonly Color Metal = new(0.23f, 0.25f, 0.29f);
     public static readonly Color Gold = new(0.95f, 0.77f, 0.25f);
     public static readonly Color MaxGold = new(1f, 0.9f, 0.45f);
-    public static readonly Color FreezeSpray = new(0.6f, 0.88f, 1f, 0.45f);
-    public static readonly Color FlameSpray = new(1f, 0.5f, 0.12f, 0.55f);
+    public static readonly Color FreezeSpray = new(0.6f, 0.88f, 1f, 0.26f);
+    public static readonly Color FlameSpray = new(1f, 0.5f, 0.12f, 0.38f);
     public static readonly Color TeslaGlow = new(0.55f, 0.85f, 1f);
     public static readonly Color IonGlow = new(0.45f, 1f, 0.85f);
 

@@ -16,6 +16,9 @@ namespace HexKeep.Game.Core.Startup;
 /// <remarks>
 /// The bar eases towards <see cref="targetSliderValue"/> every frame on real time. It shows 0.9 of
 /// the load's progress while loading, holds at 0.9 until the two seconds are up, then fills.
+/// Both waits read the wall clock, not the clamped frame time: the main scene's build lands
+/// inside the hold as a few long frames, and counting those clamped would stretch the hold by
+/// however long they ran over.
 /// </remarks>
 public sealed class FirstInitializer : Behaviour
 {
@@ -98,16 +101,17 @@ public sealed class FirstInitializer : Behaviour
         }
 
         targetSliderValue = 0.9f;
-        double elapsed = Runtime.Time.RealtimeSinceStartup - start;
-        if (elapsed < MinimumShowSeconds)
-            yield return Wait.RealSeconds((float)(MinimumShowSeconds - elapsed));
+        while (Runtime.Time.RealtimeSinceStartup - start < MinimumShowSeconds)
+            yield return null;
         targetSliderValue = 1f;
 
         while (1f - SliderValue > 0.01f)
             yield return null;
 
         scenesLoaderCover?.Show(true);
-        yield return Wait.RealSeconds(CoverDelaySeconds);
+        double shown = Runtime.Time.RealtimeSinceStartup;
+        while (Runtime.Time.RealtimeSinceStartup - shown < CoverDelaySeconds - 1e-6)
+            yield return null;
 
         ScenesLoaderCover? cover = scenesLoaderCover;
         if (Runtime.Scenes.IsLoaded(FirstInitSceneName))

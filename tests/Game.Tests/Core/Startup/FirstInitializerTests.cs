@@ -80,6 +80,34 @@ public class FirstInitializerTests
     }
 
     [Fact]
+    public void LongFrames_CountInFullTowardsBothWaits()
+    {
+        using var world = TestWorld.Create();
+        // As in the window, where game time takes at most a tenth of a second of any frame.
+        world.Time.MaximumDeltaTime = 0.1f;
+        FirstInitializer loader = MakeLoader(world, out ScenesLoaderCover cover);
+        double loadStart = StepUntilLoadRequested(world);
+        world.StepFrames(3);
+        float loaded = loader.targetSliderValue;
+
+        world.Runtime.Step(1.2f);  // the level's build, inside the hold
+        world.StepSeconds((float)(loadStart + 1.95 - world.Time.RealtimeSinceStartup));
+        float stillHeld = loader.targetSliderValue;
+        world.StepSeconds(0.1f);
+        float filling = loader.targetSliderValue;
+        while (!cover.IsActive)
+            world.StepFrames(1);
+        world.Runtime.Step(0.5f);  // the cover's first draw
+        world.StepFrames(1);
+
+        Assert.Equal(0.9f, loaded);
+        Assert.Equal(0.9f, stillHeld);
+        Assert.Equal(1f, filling);
+        Assert.False(world.Scenes.IsLoaded(FirstInitializer.FirstInitSceneName));
+        Assert.Contains(world.LogLines, l => l.Message == "Loading cover hide call");
+    }
+
+    [Fact]
     public void EngineSettings_AreAppliedOncePerRun()
     {
         using var world = TestWorld.Create();

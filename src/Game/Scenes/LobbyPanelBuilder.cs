@@ -79,16 +79,25 @@ public static class LobbyPanelBuilder
     {
         HomeLobbyPageView home = page.SceneObject.AddComponent<HomeLobbyPageView>();
 
-        // A lighter ground under the emblem, so Home reads as a place.
-        RectTransform ground = SceneUi.Box(page, "Ground", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(560f, 560f));
-        SceneUi.Fill(ground, LobbyLook.BackdropGlow, 280f).RaycastTarget = false;
         RectTransform title = SceneUi.Box(page, "StageName", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(LobbyLook.ContentWidth, 90f));
         SceneUi.Fill(title, HudLook.CounterBack, 45f).RaycastTarget = false;
         home.arenaNameText = SceneUi.Label(SceneUi.Stretched(title, "Text"), string.Empty, LobbyLook.TitleFontSize);
-        RectTransform emblem = SceneUi.Box(page, "Emblem", new Vector2(0.5f, 0.56f), Vector2.Zero, LobbyLook.EmblemSize);
-        Icon(emblem, GameIcons.BuildingPrefix + nameof(BuildingType.CityHall));
 
-        home.dailyChest = ChestArtBuilder.BuildDailyChest(page, new Vector2(0.5f, 0.2f), Vector2.Zero);
+        RectTransform band = SceneUi.Stretched(page, "ArtBand");
+        band.OffsetMax = new Vector2(0f, -LobbyLook.HomeArtTop);
+        RectTransform art = SceneUi.Box(band, "Art", new Vector2(0.5f, 0.5f), Vector2.Zero, LobbyLook.HomeArtTallSize);
+        // A lighter ground under the emblem, so Home reads as a place.
+        RectTransform emblemGroup = SceneUi.Box(art, "EmblemGroup", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 560f));
+        SceneUi.Fill(emblemGroup, LobbyLook.BackdropGlow, 280f).RaycastTarget = false;
+        RectTransform emblem = SceneUi.Box(emblemGroup, "Emblem", new Vector2(0.5f, 0.5f), Vector2.Zero, LobbyLook.EmblemSize);
+        Icon(emblem, GameIcons.BuildingPrefix + nameof(BuildingType.CityHall));
+        home.dailyChest = ChestArtBuilder.BuildDailyChest(art, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        HomeArtLayout layout = page.SceneObject.AddComponent<HomeArtLayout>();
+        layout.band = band;
+        layout.art = art;
+        layout.emblem = emblemGroup;
+        layout.chest = (RectTransform)home.dailyChest.Transform;
+        layout.Layout();
 
         RewardsByReachingLevelBuilder.Build(page, new Vector2(0f, -190f));
         BuildMergeButton(page, home);

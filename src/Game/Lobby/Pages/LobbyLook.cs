@@ -29,6 +29,16 @@ public static class LobbyLook
     public static readonly Vector2 MergeButtonSize = new(190f, 190f);
     public static readonly Vector2 DailyChestSize = new(320f, 320f);
     public static readonly Vector2 EmblemSize = new(360f, 360f);
+
+    /// <summary>The Home page's emblem and chest keep clear of this much of the page's top (title, stage-reward bar, merge and calendar buttons).</summary>
+    public const float HomeArtTop = 340f;
+    public static readonly Vector2 HomeArtTallSize = new(600f, 1000f);
+    public static readonly Vector2 HomeArtWideSize = new(1120f, 560f);
+    /// <summary>A band wider than this many times its height puts the chest beside the emblem.</summary>
+    public const float HomeArtWideAspect = 1.5f;
+    public const float HomeArtEmblemRise = 220f;
+    public const float HomeArtChestDrop = 300f;
+    public const float HomeArtSideOffset = 280f;
     public const float ContentWidth = 960f;
 
     public static readonly Color Backdrop = new(0.09f, 0.12f, 0.19f);

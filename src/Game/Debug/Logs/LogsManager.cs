@@ -103,7 +103,10 @@ public sealed class LogsManager
         if (currentFileIndex == 0 || _filePath is not { } path || Capture is not { } capture)
             return false;
         _pending.Clear();
-        capture.CopyFrom(_linesWritten, _pending);
+        int count = capture.CopyFrom(_linesWritten, _pending);
+        // Nothing new since a write that went through: the file is already whole.
+        if (_started && count == _linesWritten)
+            return true;
         try
         {
             if (!_folderReady)

@@ -1,10 +1,13 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using BenchmarkDotNet.Attributes;
+using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Debug.Logs;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
 using HexKeep.Testing;
 
@@ -15,12 +18,13 @@ namespace HexKeep.Benchmarks;
 /// Headless: nothing is drawn.
 /// </summary>
 /// <remarks>
-/// The level writes its snapshot every 5 s and its log file every 10 s of real time, and those
-/// frames allocate (the text written is built in memory). So do a wave's start and end (its
-/// analytics events and log lines, its spawning routines) and a frame that makes a unit because
-/// more of a kind are alive than ever before. After the warm-up the setup steps one more minute
-/// of play frame by frame, tells those frames from the quiet ones (by watching the save and log
-/// folders, the wave signals and the units made) and prints the figures.
+/// The level writes its snapshot every 5 s (its JSON tree and text are built in memory) and its
+/// log file's new lines every 10 s of real time, and those frames allocate. So do a wave's start
+/// and end (its analytics events and log lines, the units made and settled ahead for it), a tower
+/// a destroyer takes down (the tower's death and its cell's change), and a frame that makes a unit
+/// because more of a kind are alive than the waves made ahead. After the warm-up the setup steps
+/// one more minute of play frame by frame, tells those frames from the quiet ones (by watching the
+/// save and log folders, the wave signals, the towers standing and the units made) and prints the figures.
 /// </remarks>
 [MemoryDiagnoser]
 public class HeaviestWaveBenchmarks
@@ -83,9 +87,11 @@ public class HeaviestWaveBenchmarks
         var result = new FrameBreakdown();
         EnemyType[] kinds = Enum.GetValues<EnemyType>();
         int units = UnitsMade(kinds);
+        List<Behaviour> towers = _game.Get<HexManager>().AllTowers;
         for (int i = 0; i < BreakdownFrames; i++)
         {
             int waveEvents = _waveEvents;
+            int towersBefore = towers.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             StepOneFrame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -93,6 +99,7 @@ public class HeaviestWaveBenchmarks
             FrameKind kind = saves.Changed() ? FrameKind.Snapshot
                 : logs.Changed() ? FrameKind.Log
                 : _waveEvents != waveEvents ? FrameKind.Wave
+                : towers.Count < towersBefore ? FrameKind.TowerLost
                 : made != units ? FrameKind.NewUnit
                 : FrameKind.Quiet;
             units = made;
@@ -117,20 +124,21 @@ public class HeaviestWaveBenchmarks
         Snapshot,
         Log,
         Wave,
+        TowerLost,
         NewUnit,
     }
 
     /// <summary>Frames of the measured minute by what happened in them, in that order of precedence.</summary>
     public sealed class FrameBreakdown
     {
-        private readonly int[] _frames = new int[5];
-        private readonly long[] _bytes = new long[5];
+        private readonly int[] _frames = new int[6];
+        private readonly long[] _bytes = new long[6];
 
         public int Frames { get; private set; }
 
         public long Bytes { get; private set; }
 
-        /// <summary>Quiet frames (no write, no wave event, no unit made) that allocated.</summary>
+        /// <summary>Quiet frames (no write, no wave event, no tower lost, no unit made) that allocated.</summary>
         public int QuietFramesThatAllocated { get; private set; }
 
         public int FramesOf(FrameKind kind) => _frames[(int)kind];
@@ -151,7 +159,7 @@ public class HeaviestWaveBenchmarks
             $"{Frames} frames, {Bytes / (double)Math.Max(1, Frames):F0} B a frame on average; "
             + $"{FramesOf(FrameKind.Quiet)} quiet: {BytesOf(FrameKind.Quiet)} B in all, {QuietFramesThatAllocated} of them allocated"
             + Each(FrameKind.Snapshot, "snapshot writes") + Each(FrameKind.Log, "log writes")
-            + Each(FrameKind.Wave, "wave starts or ends") + Each(FrameKind.NewUnit, "units made");
+            + Each(FrameKind.Wave, "wave starts or ends") + Each(FrameKind.TowerLost, "towers lost") + Each(FrameKind.NewUnit, "units made");
 
         private string Each(FrameKind kind, string what) =>
             $"; {FramesOf(kind)} {what}, {BytesOf(kind) / Math.Max(1, FramesOf(kind))} B each";

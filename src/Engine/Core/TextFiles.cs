@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -43,7 +44,18 @@ public static class TextFiles
     public static void Write(string path, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        Write(path, writer => writer.Write(text));
+        // Encoded into a pooled buffer and written unbuffered: a save every few seconds costs no
+        // writer buffers. The bytes are the ones a UTF-8 writer without a mark would write.
+        byte[] bytes = ArrayPool<byte>.Shared.Rent(Utf8NoBom.GetMaxByteCount(text.Length));
+        try
+        {
+            int count = Utf8NoBom.GetBytes(text, bytes);
+            WriteAtomically(path, stream => stream.Write(bytes, 0, count));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
     }
 
     /// <summary>
@@ -53,18 +65,26 @@ public static class TextFiles
     /// </summary>
     public static void Write(string path, Action<TextWriter> write)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(write);
+        WriteAtomically(path, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true);
+            write(writer);
+        });
+    }
+
+    private static void WriteAtomically(string path, Action<FileStream> write)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         string fullPath = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(fullPath)!;
         Directory.CreateDirectory(folder);
         string temporary = fullPath + "." + Guid.NewGuid().ToString("N") + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                using (var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 4096, leaveOpen: true))
-                    write(writer);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, fullPath, overwrite: true);

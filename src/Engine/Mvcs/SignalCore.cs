@@ -76,6 +76,11 @@ public abstract class SignalCore<TListener> : SignalCore
         }
         _entries.Add(entry);
         _isSnapshotStale = true;
+        // Sized with the list, so the dispatch after a new most of listeners allocates nothing:
+        // whoever warms a signal up by subscribing its listeners once has sized its snapshot too.
+        // A dispatch under way holds its own reference to the old array.
+        if (_snapshot.Length < _entries.Count)
+            _snapshot = new Entry[Math.Max(_entries.Capacity, 4)];
     }
 
     /// <summary>Unsubscribes a listener; one not subscribed is ignored.</summary>
@@ -88,6 +93,29 @@ public abstract class SignalCore<TListener> : SignalCore
         Entry entry = _entries[index];
         _entries.RemoveAt(index);
         Retire(entry);
+        _isSnapshotStale = true;
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="listeners"/> subscriptions and a dispatch over them, so a
+    /// signal that first reaches that many in play allocates nothing then.
+    /// </summary>
+    public void Reserve(int listeners)
+    {
+        if (_entries.Capacity < listeners)
+            _entries.Capacity = listeners;
+        int spare = 0;
+        for (Entry? free = _free; free is not null; free = free.NextFree)
+            spare++;
+        for (; _entries.Count + spare < listeners; spare++)
+        {
+            var entry = new Entry(null!);
+            entry.Retire();
+            entry.NextFree = _free;
+            _free = entry;
+        }
+        if (_snapshot.Length < _entries.Capacity)
+            _snapshot = new Entry[Math.Max(_entries.Capacity, 4)];
         _isSnapshotStale = true;
     }
 
@@ -187,7 +215,7 @@ public abstract class SignalCore<TListener> : SignalCore
     {
         // An outer dispatch may still be walking the old array, so only refill it when none is.
         if (_dispatchDepth > 0 || _snapshot.Length < _entries.Count)
-            _snapshot = new Entry[Math.Max(_entries.Count, 4)];
+            _snapshot = new Entry[Math.Max(_entries.Capacity, 4)];
         else
             Array.Clear(_snapshot, _entries.Count, _snapshotCount - Math.Min(_snapshotCount, _entries.Count));
         _entries.CopyTo(_snapshot);

@@ -204,6 +204,8 @@ public sealed class CurrencyPanelView : View
         else if (scaleParent is not null)
             _startPos = scaleParent.LocalPosition;
         Listen(NotEnoughCoinsSignal, OnNotEnoughCoins);
+        // The count-up passes through balances never shown before: their texts are made here, once.
+        NumberTexts.MakeAll();
     }
 
     protected override void OnDestroy()

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -36,7 +37,28 @@ internal static class SaveJson
         return obj;
     }
 
-    public static string Compact(JToken token) => token.ToString(Formatting.None);
+    // The level snapshot is written every few seconds: its text is built in one kept buffer.
+    [ThreadStatic]
+    private static StringWriter? _compactWriter;
+
+    private const int MostKeptCompactChars = 1 << 20;
+
+    /// <summary>The token as one line of JSON, exactly as <c>ToString(Formatting.None)</c> gives it.</summary>
+    public static string Compact(JToken token)
+    {
+        StringWriter text = _compactWriter ??= new StringWriter(new StringBuilder(4096), CultureInfo.InvariantCulture);
+        StringBuilder builder = text.GetStringBuilder();
+        builder.Clear();
+        using (var json = new JsonTextWriter(text) { Formatting = Formatting.None, CloseOutput = false })
+            token.WriteTo(json);
+        string result = builder.ToString();
+        // A rare huge record does not keep its buffer for the rest of the run.
+        if (builder.Capacity > MostKeptCompactChars)
+            _compactWriter = null;
+        else
+            builder.Clear();
+        return result;
+    }
 
     /// <summary>The member whose name matches without regard to letter case, or null.</summary>
     public static JToken? Member(JObject obj, string name) => obj.GetValue(name, StringComparison.OrdinalIgnoreCase);

@@ -225,6 +225,41 @@ public class SignalTests
         Assert.Equal(1001, listeners[9].Calls);
     }
 
+    [Theory]
+    [InlineData(true)]   // room reserved for them
+    [InlineData(false)]  // all subscribed once and removed, with no dispatch between
+    public void ASignalPreparedForItsListeners_FirstDispatchOverAllOfThemAllocatesNothing(bool reserve)
+    {
+        var listeners = new Action<int>[10];
+        for (int i = 0; i < listeners.Length; i++)
+            listeners[i] = new Counter().Count;
+        // One fresh signal a round: a second round on the same one would find its room made by the first.
+        var signals = new Signal<int>[3];
+        for (int s = 0; s < signals.Length; s++)
+        {
+            signals[s] = new Signal<int>();
+            if (reserve)
+            {
+                signals[s].Reserve(listeners.Length);
+                continue;
+            }
+            for (int i = 0; i < listeners.Length; i++)
+                signals[s].AddListener(listeners[i]);
+            signals[s].RemoveAllListeners();
+        }
+        int round = 0;
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            Signal<int> signal = signals[round++];
+            for (int i = 0; i < listeners.Length; i++)
+                signal.AddListener(listeners[i]);
+            signal.Dispatch(1);
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void SubscribingAgainAfterRemoval_AllocatesNothing()
     {

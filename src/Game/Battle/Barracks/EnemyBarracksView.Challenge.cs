@@ -69,11 +69,7 @@ public sealed partial class EnemyBarracksView
             yield break;
         ShowPath(animate: true);
         for (int w = 0; w < config.SpawnWaves.Count; w++)
-        {
-            SpawnWave wave = config.SpawnWaves[w];
-            for (int s = 0; s < wave.enemyStages.Count; s++)
-                yield return SpawnStage(wave.enemyStages[s], 1f, 1f, randomGap: true);
-        }
+            yield return SpawnStages(config.SpawnWaves[w], 1f, 1f, randomGap: true);
         _challengeRoutine = null;
     }
 

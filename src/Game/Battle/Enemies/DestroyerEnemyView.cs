@@ -64,12 +64,20 @@ public sealed class DestroyerEnemyView : RunnerEnemyView
     public bool calledDestroyingAnim { get; private set; }
     public FieldHex? destroyingTowerHex { get; private set; }
 
-    public override void Init(EnemyInfo info, FieldHex startHex, float hpMultiplier, EnemyBarracksView? origin)
+    protected override void Subscribe()
     {
-        base.Init(info, startHex, hpMultiplier, origin);
+        bool wasSubscribed = IsSubscribed;
+        base.Subscribe();
+        if (wasSubscribed)
+            return;
         Listeners.Add(animator.OnShootAnimationEventCalledSignal, _destroyTower);
         if (pointerAnimationEventCaller is not null)
             Listeners.Add(pointerAnimationEventCaller.OnShootAnimationEventCalledSignal, _callFireAnimation);
+    }
+
+    public override void Init(EnemyInfo info, FieldHex startHex, float hpMultiplier, EnemyBarracksView? origin)
+    {
+        base.Init(info, startHex, hpMultiplier, origin);
         towerDestroyed = false;
         calledDestroyingAnim = false;
         destroyingTowerHex = null;

@@ -50,6 +50,8 @@ public class EnemyBaseView : View, IEnemy
     private Material? _flashMaterial;
     private Tween? _damageTween;
     private bool _isSubscribed;
+
+    protected bool IsSubscribed => _isSubscribed;
     private ITowerTarget? _blowTower;
     private BuildingView? _blowBuilding;
 
@@ -159,7 +161,6 @@ public class EnemyBaseView : View, IEnemy
         currentDamage = level.BaseDamageMultiplier * info.AttackDamage;
         attackTime = info.TimeToAttack;
         timeLeftToAttack = 0f;
-
         healthBar.Init(hp, hp);
         FindPath();
         Subscribe();
@@ -295,6 +296,19 @@ public class EnemyBaseView : View, IEnemy
         float r = Runtime.Random.Range(-max, max);
         currentOffset = new Vector3(direction.Z * r, 0f, -direction.X * r);
     }
+
+    /// <summary>
+    /// Wakes a unit made ahead and subscribes it as a spawn does, while it waits in the pool: its
+    /// first life's one-time costs (its injection and mediator, its listeners' storage, the room
+    /// it takes in shared signals) fall then rather than in the fight. <see cref="EndWarmUp"/> undoes it.
+    /// </summary>
+    public void WarmUp()
+    {
+        SceneObject.SetActive(true);
+        Subscribe();
+    }
+
+    public void EndWarmUp() => Unsubscribe();
 
     protected virtual void Subscribe()
     {

@@ -21,18 +21,15 @@ namespace HexKeep.Game.Battle.Enemies;
 /// parked, or are made from their type's template; they live under the spawner while alive.
 /// </summary>
 /// <remarks>
-/// When a wave starts, the pool is topped up with the kinds the level's barracks send, as many of
-/// each as the barracks' largest stages of it send together (at most <see cref="MostMadeAheadPerKind"/>), so units
-/// are made then rather than one by one in the fight, where each costs its template and a hitch.
+/// When a wave starts, the pool is topped up with as many units of each kind as the barracks'
+/// coming waves send, each woken and subscribed once while parked, so units are made and settled
+/// then rather than one by one in the fight, where each costs its template and a hitch.
 /// </remarks>
 public sealed class EnemySpawnerView : View
 {
-    /// <summary>The most units of one kind made ahead for the waves, alive and parked together.</summary>
-    public const int MostMadeAheadPerKind = 12;
-
     private readonly Action<EnemyBaseView, bool> _onUnitDead;
     private readonly Dictionary<EnemyType, int> _wanted = new();
-    private readonly Dictionary<EnemyType, int> _mostOfOne = new();
+    private readonly List<(EnemyBaseView Unit, EnemyType Type)> _madeAhead = new();
     private readonly HashSet<EnemyType> _reportedMissingTypes = new();
     private LevelInfo _levelInfo = new();
 
@@ -117,36 +114,41 @@ public sealed class EnemySpawnerView : View
         }
     }
 
-    /// <summary>Tops the pool up for the level's waves; heard before the barracks start theirs.</summary>
+    /// <summary>Tops the pool up for the waves to come; heard before the barracks start theirs.</summary>
     public void MakeUnitsForTheWaves()
     {
-        // Barracks send at once: each adds the most one of its stages sends of a kind.
+        // Barracks send at once, and units of the last wave may still be out: the pool holds
+        // every unit the barracks may send from now on, as their waves will be sent.
         _wanted.Clear();
         List<EnemyBarracksView> barracks = EnemiesManager.EnemyBarracks;
         for (int b = 0; b < barracks.Count; b++)
-        {
-            _mostOfOne.Clear();
-            List<SpawnWave>? waves = barracks[b].BarrackConfig?.SpawnWaves;
-            for (int w = 0; waves is not null && w < waves.Count; w++)
-            {
-                List<EnemyStage> stages = waves[w].enemyStages;
-                for (int s = 0; s < stages.Count; s++)
-                {
-                    if (stages[s].AmountToSpawn > _mostOfOne.GetValueOrDefault(stages[s].enemyType))
-                        _mostOfOne[stages[s].enemyType] = stages[s].AmountToSpawn;
-                }
-            }
-            foreach (KeyValuePair<EnemyType, int> most in _mostOfOne)
-                _wanted[most.Key] = Math.Min(_wanted.GetValueOrDefault(most.Key) + most.Value, MostMadeAheadPerKind);
-        }
+            barracks[b].CountUnitsToCome(_wanted);
         EnemiesPool pool = EnemiesPool.Require();
+        _madeAhead.Clear();
+        int coming = 0;
         foreach (KeyValuePair<EnemyType, int> wanted in _wanted)
         {
+            coming += wanted.Value;
             if (FindInfo(wanted.Key) is null)
                 continue;
-            for (int have = pool.ParkedCount(wanted.Key) + AliveOf(wanted.Key); have < wanted.Value; have++)
-                pool.Park(Make(wanted.Key), wanted.Key);
+            for (int have = pool.ParkedCount(wanted.Key); have < wanted.Value; have++)
+                _madeAhead.Add((Make(wanted.Key), wanted.Key));
         }
+        // All subscribed together, as they will be in the fight, so shared signals make room for all.
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            _madeAhead[i].Unit.WarmUp();
+            _madeAhead[i].Unit.OnUnitDiedSignal.AddListener(_onUnitDead);
+        }
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            (EnemyBaseView unit, EnemyType type) = _madeAhead[i];
+            unit.OnUnitDiedSignal.RemoveListener(_onUnitDead);
+            unit.EndWarmUp();
+            pool.Park(unit, type);
+        }
+        _madeAhead.Clear();
+        EnemiesManager.AttackingUnits.EnsureCapacity(EnemiesManager.AttackingUnits.Count + coming);
     }
 
     private EnemyBaseView Make(EnemyType type)
@@ -154,18 +156,6 @@ public sealed class EnemySpawnerView : View
         EnemyBaseView unit = EnemyTemplates.Create(type, Transform);
         PrepareUnit?.Invoke(unit);
         return unit;
-    }
-
-    private int AliveOf(EnemyType type)
-    {
-        int count = 0;
-        List<EnemyBaseView> units = EnemiesManager.AttackingUnits;
-        for (int i = 0; i < units.Count; i++)
-        {
-            if (units[i].Type == type)
-                count++;
-        }
-        return count;
     }
 
     private void OnSpawnRequested(EnemyType type, FieldHex startHex, float hpMultiplier, EnemyBarracksView? origin) =>

@@ -27,7 +27,8 @@ public sealed class WaveTimerView : View
     public const string PulseId = "WaveTimer.LastThreeSecondsPulse";
     private static readonly Color LastSeconds = new(1f, 0f, 0f, 1f);
 
-    private readonly Dictionary<int, string> _texts = new();
+    // Every second the level's pauses can show, made when the timer starts: no text is made mid-level.
+    private string[] _texts = Array.Empty<string>();
     private Routine? _countdown;
     private Vector2 _startPosition;
     private float _placedEdge = float.NaN;
@@ -81,6 +82,8 @@ public sealed class WaveTimerView : View
     {
         if (Transform is RectTransform rect)
             _startPosition = rect.AnchoredPosition;
+        if (ProgressManager.TryGetCurrentLevel(out LevelInfo level) && level.DelayToStartWave.Count > 0)
+            MakeTexts(Math.Max(0, MaxOf(level.DelayToStartWave)));
         Listen(OnWaveEndedSignal, StartWaveTimer);
         Listen(EnemyBarrackDiedSignal, HideTimer);
         // Once the main tutorial is behind the player, the tutorial level counts its waves like any other.
@@ -218,12 +221,25 @@ public sealed class WaveTimerView : View
 
     private string TextFor(int seconds)
     {
-        if (!_texts.TryGetValue(seconds, out string? text))
-        {
-            text = seconds.ToString(CultureInfo.InvariantCulture) + "s";
-            _texts[seconds] = text;
-        }
-        return text;
+        if (seconds >= _texts.Length)
+            MakeTexts(seconds);
+        return _texts[seconds];
+    }
+
+    private static int MaxOf(List<int> values)
+    {
+        int most = values[0];
+        for (int i = 1; i < values.Count; i++)
+            most = Math.Max(most, values[i]);
+        return most;
+    }
+
+    private void MakeTexts(int upTo)
+    {
+        int from = _texts.Length;
+        Array.Resize(ref _texts, upTo + 1);
+        for (int s = from; s <= upTo; s++)
+            _texts[s] = s.ToString(CultureInfo.InvariantCulture) + "s";
     }
 
     private void HideTimer(EnemyBarracksView barracks)

@@ -16,6 +16,18 @@ public static class NumberTexts
 
     private static readonly string?[] Texts = new string?[CachedCount];
 
+    private static bool _allMade;
+
+    /// <summary>Makes every kept text now (about 300 KB, once), so none is made in play.</summary>
+    public static void MakeAll()
+    {
+        if (_allMade)
+            return;
+        for (int i = 0; i < CachedCount; i++)
+            Texts[i] ??= i.ToString(CultureInfo.InvariantCulture);
+        _allMade = true;
+    }
+
     public static string Of(int value)
     {
         if (value < 0 || value >= CachedCount)

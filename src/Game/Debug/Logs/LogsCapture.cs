@@ -53,6 +53,21 @@ public sealed class LogsCapture
             _logs.Add(entry);
     }
 
+    /// <summary>
+    /// Adds the entries from <paramref name="start"/> on to <paramref name="into"/>, copied under
+    /// the lock so the caller can write them outside it; returns how many entries there are in all.
+    /// </summary>
+    public int CopyFrom(int start, List<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        lock (_lock)
+        {
+            for (int i = Math.Max(0, start); i < _logs.Count; i++)
+                into.Add(_logs[i]);
+            return _logs.Count;
+        }
+    }
+
     /// <summary>All entries in arrival order, each followed by a line break.</summary>
     public string BuildText() => BuildTail(int.MaxValue);
 

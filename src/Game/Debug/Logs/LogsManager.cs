@@ -1,16 +1,26 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
 using System.IO;
+using System.Text;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Utils;
+using Microsoft.Win32.SafeHandles;
 
 namespace HexKeep.Game.Debug.Logs;
 
 /// <summary>
-/// Keeps every log line of the run and rewrites them every 10 s of real time into one of two
+/// Keeps every log line of the run and writes them every 10 s of real time into one of two
 /// files, "logsData/logs_1.txt" and "logs_2.txt", which alternate from one launch to the next so
 /// the previous run's log survives one restart. The console copies either to the clipboard.
 /// </summary>
+/// <remarks>
+/// The file always holds every line of the run so far, but a write only adds the lines that came
+/// since the last one: the run's first write truncates the file, later ones write at the end of
+/// what was written before. A write that fails leaves that end where it was, so the next pass
+/// writes every line not yet written over whatever half-written tail the failure left, and a
+/// file that lost lines (removed or replaced meanwhile) is written whole again.
+/// </remarks>
 /// <remarks>
 /// Capture starts when the game is registered with its runtime (<see cref="AnalyticsPreInitialization"/>),
 /// so the lines of the start-up reach the first write. The writer is a routine on the kept
@@ -23,8 +33,20 @@ public sealed class LogsManager
     public const string FileNameFormat = "logs_{0}.txt";
     public const float SaveIntervalSeconds = 10f;
 
+    private const int WriteBufferBytes = 64 * 1024;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    // Kept between writes so a write allocates nothing for its lines.
+    private readonly List<string> _pending = new();
+    private byte[] _buffer = new byte[WriteBufferBytes];
     private Runtime? _runtime;
     private Routine? _writer;
+    private string? _filePath;
+    private bool _folderReady;
+    private bool _started;
+    private int _linesWritten;
+    private long _bytesWritten;
 
     /// <summary>The file of this run, 1 or 2; 0 until <see cref="Init"/> ran.</summary>
     public int currentFileIndex { get; private set; }
@@ -61,6 +83,11 @@ public sealed class LogsManager
         currentFileIndex = preferences.GetInt(lastFileKey, 1) == 1 ? 2 : 1;
         preferences.SetInt(lastFileKey, currentFileIndex);
         preferences.Save();
+        _filePath = Path.Combine(StorageFolderPath, FileName(currentFileIndex));
+        _folderReady = false;
+        _started = false;
+        _linesWritten = 0;
+        _bytesWritten = 0;
         if (_writer is { IsRunning: true })
             return;
         CoroutineExecutor executor = CoroutineExecutor.Require();
@@ -68,24 +95,77 @@ public sealed class LogsManager
     }
 
     /// <summary>
-    /// Rewrites this run's file with every line so far. A failed write is logged and the next
-    /// pass tries again; the return says whether this one went through.
+    /// Brings this run's file up to every line so far. A failed write is logged and the next
+    /// pass writes every line not yet written; the return says whether this one went through.
     /// </summary>
     public bool SaveLogsToStorage()
     {
-        if (currentFileIndex == 0 || Capture is not { } capture)
+        if (currentFileIndex == 0 || _filePath is not { } path || Capture is not { } capture)
             return false;
-        string path = Path.Combine(StorageFolderPath, FileName(currentFileIndex));
+        _pending.Clear();
+        int count = capture.CopyFrom(_linesWritten, _pending);
+        // Nothing new since a write that went through: the file is already whole.
+        if (_started && count == _linesWritten)
+            return true;
         try
         {
-            TextFiles.Write(path, capture.BuildText());
+            if (!_folderReady)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _folderReady = true;
+            }
+            using SafeFileHandle file = File.OpenHandle(path, _started ? FileMode.OpenOrCreate : FileMode.Create, FileAccess.Write, FileShare.Read);
+            long length = RandomAccess.GetLength(file);
+            int linesBefore = _linesWritten;
+            long offset = _bytesWritten;
+            if (length < offset)
+            {
+                // Lines this run wrote are gone from the file: write it whole again.
+                _pending.Clear();
+                capture.CopyFrom(0, _pending);
+                linesBefore = 0;
+                offset = 0;
+            }
+            long end = WriteLines(file, offset);
+            if (length > end)
+                RandomAccess.SetLength(file, end);
+            _started = true;
+            _linesWritten = linesBefore + _pending.Count;
+            _bytesWritten = end;
+            _pending.Clear();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _folderReady = false;
+            _pending.Clear();
             Debugger.LogError($"The log file {path} could not be written: {e.Message}", LogsCategory.Log);
             return false;
         }
+    }
+
+    // The pending lines, each with its line break, from offset on; returns the end written to.
+    private long WriteLines(SafeFileHandle file, long offset)
+    {
+        int used = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            string line = _pending[i];
+            int size = Utf8NoBom.GetByteCount(line) + 1;
+            if (used + size > _buffer.Length)
+            {
+                RandomAccess.Write(file, new ReadOnlySpan<byte>(_buffer, 0, used), offset);
+                offset += used;
+                used = 0;
+                if (size > _buffer.Length)
+                    _buffer = new byte[size];
+            }
+            used += Utf8NoBom.GetBytes(line, new Span<byte>(_buffer, used, _buffer.Length - used));
+            _buffer[used++] = (byte)'\n';
+        }
+        if (used > 0)
+            RandomAccess.Write(file, new ReadOnlySpan<byte>(_buffer, 0, used), offset);
+        return offset + used;
     }
 
     /// <summary>Puts this run's log on the clipboard.</summary>

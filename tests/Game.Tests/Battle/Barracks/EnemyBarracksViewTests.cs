@@ -76,9 +76,15 @@ public class EnemyBarracksViewTests
         field.BuildBarracks(2, 4, "b");
         List<(EnemyType type, float time, float hp)> spawns = RecordSpawns(field);
         var perWave = new List<string>();
+        // What the barracks says it will send, asked as each wave starts (the pool is filled from it).
+        var toCome = new List<string>();
+        var counts = new Dictionary<EnemyType, int>();
 
         for (int wave = 0; wave < 5; wave++)
         {
+            counts.Clear();
+            field.Enemies.EnemyBarracks[0].CountUnitsToCome(counts);
+            toCome.Add(string.Join(",", counts.Select(c => $"{c.Value} {c.Key}")));
             spawns.Clear();
             field.StartNewWave.Dispatch();
             field.World.StepSeconds(1f);
@@ -88,6 +94,7 @@ public class EnemyBarracksViewTests
 
         // ceil(3 x 1.5) = 5, then ceil(3 x 2.25) = 7.
         Assert.Equal(new[] { "2 Normal x1", "3 Brute x1", "3 Brute x1", "5 Brute x2", "7 Brute x4" }, perWave);
+        Assert.Equal(new[] { "2 Normal", "3 Brute", "3 Brute", "5 Brute", "7 Brute" }, toCome);
         Assert.Equal(5, field.Waves.CurrentWave);
     }
 

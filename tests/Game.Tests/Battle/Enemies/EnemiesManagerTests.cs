@@ -116,7 +116,7 @@ public class EnemiesManagerTests
             ["Text/mixed"] = "{\"spawnWaves\": [{\"enemyStages\": [{\"unitType\": \"Normal\", \"spawnRate\": 5, \"amountToSpawn\": 3}," +
                 " {\"unitType\": \"Brute\", \"spawnRate\": 5, \"amountToSpawn\": 2}]}], \"startHp\": 10}",
         });
-        // Two barracks sending at once: each adds its largest stage of a kind.
+        // Two barracks sending their waves at once, while a unit of an earlier one is still out.
         field.BuildBarracks(2, 4, "mixed");
         field.BuildBarracks(1, 2, "mixed");
         EnemyBaseView alive = field.Spawner.SpawnEnemy(EnemyType.Normal, field.Cell(2, 3), 1f, null)!;
@@ -126,9 +126,9 @@ public class EnemiesManagerTests
         int brutes = EnemiesPool.Instance.ParkedCount(EnemyType.Brute);
         field.Spawner.MakeUnitsForTheWaves();
 
-        // Six normals in all, the live one counted; a second call makes nothing more.
-        Assert.Equal((5, 4), (normals, brutes));
-        Assert.Equal((5, 4), (EnemiesPool.Instance.ParkedCount(EnemyType.Normal), EnemiesPool.Instance.ParkedCount(EnemyType.Brute)));
+        // Every unit both waves send waits in the pool; a second call makes nothing more.
+        Assert.Equal((6, 4), (normals, brutes));
+        Assert.Equal((6, 4), (EnemiesPool.Instance.ParkedCount(EnemyType.Normal), EnemiesPool.Instance.ParkedCount(EnemyType.Brute)));
         EnemyBaseView next = field.Spawner.SpawnEnemy(EnemyType.Brute, field.Cell(2, 3), 1f, null)!;
         Assert.False(next.isDead);
         Assert.Equal(EnemyType.Brute, next.Type);

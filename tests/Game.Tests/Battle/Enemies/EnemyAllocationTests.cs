@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
 using HexKeep.Game.Core.Configuration;
@@ -58,6 +59,30 @@ public class EnemyAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Empty(field.Enemies.AttackingUnits);
+    }
+
+    [Fact]
+    public void UnitsMadeAheadForAWave_AllocateNothingInTheirFirstLife()
+    {
+        using var field = new EnemyFixture(new[] { "HHHHHHHHHHHHHHHH", "ooooooooooooooBH", "HHHHHHHHHHHHHHHH" }, new Dictionary<string, string>
+        {
+            ["Text/mixed"] = "{\"spawnWaves\": [{\"enemyStages\": [{\"unitType\": \"Normal\", \"spawnRate\": 5, \"amountToSpawn\": 6}," +
+                " {\"unitType\": \"TowerDestroyer\", \"spawnRate\": 5, \"amountToSpawn\": 3}]}], \"startHp\": 10}",
+        });
+        EnemyBarracksView barracks = field.BuildBarracks(0, 1, "mixed");
+        field.Spawner.MakeUnitsForTheWaves();
+        field.World.StepFrames(2);
+
+        // Each round (three at most, enough units for all) wakes units that never lived; all stay out, as a wave's do.
+        long allocated = Allocations.Fewest(() =>
+        {
+            field.Spawner.SpawnEnemy(EnemyType.Normal, field.Cell(0, 1), 1f, barracks);
+            field.Spawner.SpawnEnemy(EnemyType.Normal, field.Cell(0, 1), 1f, barracks);
+            field.Spawner.SpawnEnemy(EnemyType.TowerDestroyer, field.Cell(0, 1), 1f, barracks);
+            field.World.StepFrames(1);
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

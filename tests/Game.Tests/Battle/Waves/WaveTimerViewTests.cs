@@ -4,6 +4,7 @@ using HexKeep.Engine.UI;
 using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Lobby.Tutorial;
 using HexKeep.Game.Tests.Battle.Enemies;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Battle.Waves;
 
@@ -62,6 +63,24 @@ public class WaveTimerViewTests
         Assert.Equal(1, started);
         Assert.False(timer.SceneObject.IsActiveSelf);
         Assert.Equal(Color.White, timer.timerText.Color);
+    }
+
+    [Fact]
+    public void Countdown_ShowsSecondsItNeverShowedBefore_WithoutMakingTexts()
+    {
+        using var field = new EnemyFixture(Map, Files());
+        field.BuildBarracks(2, 2, "b");
+        field.Field.Progress.Progress.CurrentLevel().DelayToStartWave = new List<int> { 30 };
+        WaveTimerView timer = MakeTimer(field);
+        field.World.StepFrames(3);
+        string before = timer.timerText.Value;
+
+        // Every round shows five seconds the timer has not shown yet.
+        long allocated = Allocations.Fewest(() => field.World.StepSeconds(5f));
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("30s", before);
+        Assert.NotEqual(before, timer.timerText.Value);
     }
 
     [Fact]

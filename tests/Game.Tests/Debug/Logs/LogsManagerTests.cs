@@ -110,6 +110,68 @@ public class LogsManagerTests
     }
 
     [Fact]
+    public void File_HoldsTheWholeRunAfterSeveralWritesAndAFailedOne()
+    {
+        string folder = TestWorld.NewTemporaryFolder();
+        string file = Path.Combine(folder, "logsData", "logs_2.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        // The previous launch's longer file in the same place is replaced, not written into.
+        File.WriteAllText(file, new string('x', 200_000));
+        using (TestWorld world = TestWorld.Create(persistentDataPath: folder))
+        {
+            var logs = new LogsManager();
+            logs.Init();
+            for (int pass = 0; pass < 3; pass++)
+            {
+                world.Runtime.Log.Info("pass " + pass + " é");
+                Assert.True(logs.SaveLogsToStorage());
+            }
+            // Longer than the write buffer, so it goes out in more than one piece.
+            world.Runtime.Log.Info(new string('w', 70_000));
+            Assert.True(logs.SaveLogsToStorage());
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+            world.Runtime.Log.Info("while the file was away");
+
+            Assert.False(logs.SaveLogsToStorage());
+            Assert.Contains(world.TakeErrors(), e => e.Contains("could not be written", StringComparison.Ordinal));
+            Directory.Delete(file);
+            world.Runtime.Log.Info("after");
+            Assert.True(logs.SaveLogsToStorage());
+            world.Runtime.Log.Info("last");
+            Assert.True(logs.SaveLogsToStorage());
+
+            string whole = logs.Capture!.BuildText();
+            Assert.Equal(whole, File.ReadAllText(file));
+            Assert.Contains("while the file was away", whole, StringComparison.Ordinal);
+            logs.CopyLogs();
+            Assert.Equal(whole, world.Runtime.Clipboard.GetText());
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void AWrite_CostsItsNewLinesNotTheWholeLog()
+    {
+        using TestWorld world = TestWorld.Create();
+        var logs = new LogsManager();
+        logs.Init();
+        for (int i = 0; i < 2000; i++)
+            world.Runtime.Log.Info("a line the run logged earlier, number " + i);
+        logs.SaveLogsToStorage();
+
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            world.Runtime.Log.Info("one more line");
+            fewest = Math.Min(fewest, Allocations.Fewest(() => logs.SaveLogsToStorage(), rounds: 1));
+        }
+
+        // The file handle of the write, nothing for its text; rebuilding the text would be ~100 KB.
+        Assert.True(fewest <= 128, $"A write of one line allocated {fewest} B.");
+    }
+
+    [Fact]
     public void Writer_KeepsWritingAfterALevelReload_AndTheFileHoldsTheStartup()
     {
         using GameWorld world = GameWorld.Start();

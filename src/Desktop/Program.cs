@@ -65,6 +65,8 @@ public static class Program
             return ExitUsage;
         }
 
+        if (!options.Headless)
+            RaylibHostWindow.Prepare();
         string dataDir = options.DataDir ?? Application.DefaultPersistentDataPath();
         if (!TryPrepareDataFolder(dataDir, out string why))
         {
@@ -144,7 +146,7 @@ public static class Program
                 return false;
             }
             Directory.CreateDirectory(folder);
-            string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix);
+            string probe = Path.Combine(folder, "." + Path.GetRandomFileName() + TextFiles.TemporarySuffix);
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }

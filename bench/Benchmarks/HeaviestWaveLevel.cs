@@ -4,7 +4,6 @@ using System.IO;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Battle.Enemies;
-using HexKeep.Game.Battle.Experience;
 using HexKeep.Game.Battle.Towers;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -25,14 +24,18 @@ namespace HexKeep.Benchmarks;
 /// game's spawn signal as the towers kill its units. Whoever owns the runtime steps its frames.
 /// </summary>
 /// <remarks>
-/// Level-ups are held, so no skill panel pauses the level, and the base is healed through its own
-/// restore (as a skill does) after every hit, so the level never ends while it runs.
+/// The player stands at the last experience level, so kills pay experience through the game's own
+/// path but no skill panel pauses the level, and the base is healed through its own restore (as a
+/// skill does) after every hit, so the level never ends while it runs. Coins are spent whenever
+/// kills have brought in <see cref="SpendEvery"/>, as a player buys with them, so the counter shows
+/// balances it has shown before rather than ever new ones.
 /// </remarks>
 public sealed class HeaviestWaveLevel
 {
     public const int Stage = 1;
     public const int Level = 5;
     public const int TowerCount = 20;
+    public const int SpendEvery = 200;
 
     private const int MaxSetupFrames = 60 * 30;
 
@@ -47,6 +50,8 @@ public sealed class HeaviestWaveLevel
     private readonly Action _stepFrame;
     private EnemiesManager _enemies = null!;
     private SpawnEnemySignal _spawn = null!;
+    private CurrencyManager _currency = null!;
+    private int _startCoins;
     private int _nextUnit;
 
     /// <param name="runtime">A runtime whose first scene load has been asked for, nothing stepped yet.</param>
@@ -65,6 +70,8 @@ public sealed class HeaviestWaveLevel
 
     public PlayerBaseView Base { get; private set; } = null!;
 
+    public EnemiesManager Enemies => _enemies;
+
     /// <summary>From the first frame to the wave streaming in, then <paramref name="warmUpFrames"/> frames more so pools and caches settle.</summary>
     public void Setup(int warmUpFrames = 600)
     {
@@ -74,9 +81,11 @@ public sealed class HeaviestWaveLevel
         StepUntil(() => _runtime.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true, "the level to be built");
         StepFrames((int)(GameWorld.SettleSeconds * 60f));
         Get<LoseLevelSignal>().AddListener(_ => Lost = true);
-        Get<PlayerXPManager>().CanLevelUp = false;
+        // At the top level every kill's experience still goes through the gain and the bar.
+        Get<ProgressManager>().PlayerLevel = Get<Config>().BalanceConfig.NeededXpToUpLevel.Count;
         _enemies = Get<EnemiesManager>();
         _spawn = Get<SpawnEnemySignal>();
+        _currency = Get<CurrencyManager>();
         Base = _runtime.Scenes.FindObjectOfType<PlayerBaseView>() ?? throw new InvalidOperationException("The level has no base.");
         List<EnemyBarracksView> barracks = _enemies.EnemyBarracks;
         if (barracks.Count != 3)
@@ -92,6 +101,7 @@ public sealed class HeaviestWaveLevel
             }
         }
         PlaceTowers();
+        _startCoins = _currency.GetAmount(CurrencyType.Coin);
         for (int i = 0; i < warmUpFrames; i++)
         {
             TopUpWave();
@@ -107,6 +117,9 @@ public sealed class HeaviestWaveLevel
         // One unit a frame at most, so the wave streams in from the barracks as the game sends it.
         if (Base.currentHp < Base.maxHp)
             Base.RestoreHp(100);
+        int coins = _currency.GetAmount(CurrencyType.Coin);
+        if (coins >= _startCoins + SpendEvery)
+            _currency.RemoveCurrency(CurrencyType.Coin, coins - _startCoins);
         if (_enemies.AttackingUnits.Count >= _wave.Count)
             return;
         (EnemyType kind, EnemyBarracksView from) = _wave[_nextUnit];

@@ -9,7 +9,8 @@ namespace HexKeep.Engine.Core;
 /// </summary>
 /// <remarks>
 /// Routines resume after every behaviour's <c>Update</c>; <see cref="EndOfFrame"/> resumes after
-/// <c>LateUpdate</c>. Cache a timed wait in a field to yield it without allocating.
+/// <c>LateUpdate</c>. Cache a timed wait in a field to yield it without allocating; a wait whose
+/// length varies is a <see cref="ReusableWait"/>.
 /// </remarks>
 public static class Wait
 {

@@ -22,13 +22,15 @@ public class Signal : SignalCore<Action>
                 Entry entry = snapshot[i];
                 if (entry.IsRemoved)
                     continue;
+                // Held apart: a listener that removes itself and then throws is still named in the log.
+                var listener = entry.Listener;
                 try
                 {
-                    entry.Listener();
+                    listener();
                 }
                 catch (Exception e)
                 {
-                    Fail(entry.Listener, e, ref failures);
+                    Fail(listener, e, ref failures);
                 }
             }
         }
@@ -58,13 +60,15 @@ public class Signal<T1> : SignalCore<Action<T1>>
                 Entry entry = snapshot[i];
                 if (entry.IsRemoved)
                     continue;
+                // Held apart: a listener that removes itself and then throws is still named in the log.
+                var listener = entry.Listener;
                 try
                 {
-                    entry.Listener(value1);
+                    listener(value1);
                 }
                 catch (Exception e)
                 {
-                    Fail(entry.Listener, e, ref failures);
+                    Fail(listener, e, ref failures);
                 }
             }
         }
@@ -94,13 +98,15 @@ public class Signal<T1, T2> : SignalCore<Action<T1, T2>>
                 Entry entry = snapshot[i];
                 if (entry.IsRemoved)
                     continue;
+                // Held apart: a listener that removes itself and then throws is still named in the log.
+                var listener = entry.Listener;
                 try
                 {
-                    entry.Listener(value1, value2);
+                    listener(value1, value2);
                 }
                 catch (Exception e)
                 {
-                    Fail(entry.Listener, e, ref failures);
+                    Fail(listener, e, ref failures);
                 }
             }
         }
@@ -130,13 +136,15 @@ public class Signal<T1, T2, T3> : SignalCore<Action<T1, T2, T3>>
                 Entry entry = snapshot[i];
                 if (entry.IsRemoved)
                     continue;
+                // Held apart: a listener that removes itself and then throws is still named in the log.
+                var listener = entry.Listener;
                 try
                 {
-                    entry.Listener(value1, value2, value3);
+                    listener(value1, value2, value3);
                 }
                 catch (Exception e)
                 {
-                    Fail(entry.Listener, e, ref failures);
+                    Fail(listener, e, ref failures);
                 }
             }
         }
@@ -166,13 +174,15 @@ public class Signal<T1, T2, T3, T4> : SignalCore<Action<T1, T2, T3, T4>>
                 Entry entry = snapshot[i];
                 if (entry.IsRemoved)
                     continue;
+                // Held apart: a listener that removes itself and then throws is still named in the log.
+                var listener = entry.Listener;
                 try
                 {
-                    entry.Listener(value1, value2, value3, value4);
+                    listener(value1, value2, value3, value4);
                 }
                 catch (Exception e)
                 {
-                    Fail(entry.Listener, e, ref failures);
+                    Fail(listener, e, ref failures);
                 }
             }
         }

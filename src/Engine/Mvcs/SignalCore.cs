@@ -47,6 +47,8 @@ public abstract class SignalCore<TListener> : SignalCore
     private int _snapshotCount;
     private bool _isSnapshotStale;
     private int _dispatchDepth;
+    private Entry? _free;
+    private Entry? _retired;
 
     private protected SignalCore()
     {
@@ -60,7 +62,19 @@ public abstract class SignalCore<TListener> : SignalCore
         ArgumentNullException.ThrowIfNull(listener);
         if (IndexOf(listener) >= 0)
             return;
-        _entries.Add(new Entry(listener));
+        Entry entry;
+        if (_free is { } reused)
+        {
+            _free = reused.NextFree;
+            reused.NextFree = null;
+            reused.Revive(listener);
+            entry = reused;
+        }
+        else
+        {
+            entry = new Entry(listener);
+        }
+        _entries.Add(entry);
         _isSnapshotStale = true;
     }
 
@@ -71,8 +85,9 @@ public abstract class SignalCore<TListener> : SignalCore
         int index = IndexOf(listener);
         if (index < 0)
             return;
-        _entries[index].IsRemoved = true;
+        Entry entry = _entries[index];
         _entries.RemoveAt(index);
+        Retire(entry);
         _isSnapshotStale = true;
     }
 
@@ -90,7 +105,7 @@ public abstract class SignalCore<TListener> : SignalCore
     public override void RemoveAllListeners()
     {
         for (int i = 0; i < _entries.Count; i++)
-            _entries[i].IsRemoved = true;
+            Retire(_entries[i]);
         _entries.Clear();
         _isSnapshotStale = true;
     }
@@ -111,6 +126,15 @@ public abstract class SignalCore<TListener> : SignalCore
     private protected void EndDispatch(List<Exception>? failures)
     {
         _dispatchDepth--;
+        if (_dispatchDepth == 0 && _retired is not null)
+        {
+            while (_retired is { } entry)
+            {
+                _retired = entry.NextFree;
+                entry.NextFree = _free;
+                _free = entry;
+            }
+        }
         if (failures is null)
             return;
         if (failures.Count == 1)
@@ -129,6 +153,24 @@ public abstract class SignalCore<TListener> : SignalCore
             return;
         }
         log.Exception($"A listener of {GetType().Name} ({listener.Method.DeclaringType?.Name}.{listener.Method.Name}) failed", exception);
+    }
+
+    // A subscription's entry is reused by a later one, so units that subscribe on every life
+    // allocate nothing. A dispatch under way may still hold the entry in its snapshot, and must
+    // keep seeing it removed: it is only reused once no dispatch of this signal runs.
+    private void Retire(Entry entry)
+    {
+        entry.Retire();
+        if (_dispatchDepth > 0)
+        {
+            entry.NextFree = _retired;
+            _retired = entry;
+        }
+        else
+        {
+            entry.NextFree = _free;
+            _free = entry;
+        }
     }
 
     private int IndexOf(TListener listener)
@@ -161,8 +203,23 @@ public abstract class SignalCore<TListener> : SignalCore
             Listener = listener;
         }
 
-        public TListener Listener { get; }
+        public TListener Listener { get; private set; }
 
-        public bool IsRemoved { get; set; }
+        public bool IsRemoved { get; private set; }
+
+        internal Entry? NextFree { get; set; }
+
+        internal void Retire()
+        {
+            IsRemoved = true;
+            // A removed listener's target must not stay reachable through the free list.
+            Listener = null!;
+        }
+
+        internal void Revive(TListener listener)
+        {
+            Listener = listener;
+            IsRemoved = false;
+        }
     }
 }

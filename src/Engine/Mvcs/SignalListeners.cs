@@ -20,15 +20,15 @@ public sealed class SignalListeners
     /// <summary>How many subscriptions this owner holds.</summary>
     public int Count => _entries.Count;
 
-    public void Add(Signal signal, Action listener) => Track(signal, listener, signal.AddListener);
+    public void Add(Signal signal, Action listener) => Track(signal, listener);
 
-    public void Add<T1>(Signal<T1> signal, Action<T1> listener) => Track(signal, listener, signal.AddListener);
+    public void Add<T1>(Signal<T1> signal, Action<T1> listener) => Track(signal, listener);
 
-    public void Add<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener) => Track(signal, listener, signal.AddListener);
+    public void Add<T1, T2>(Signal<T1, T2> signal, Action<T1, T2> listener) => Track(signal, listener);
 
-    public void Add<T1, T2, T3>(Signal<T1, T2, T3> signal, Action<T1, T2, T3> listener) => Track(signal, listener, signal.AddListener);
+    public void Add<T1, T2, T3>(Signal<T1, T2, T3> signal, Action<T1, T2, T3> listener) => Track(signal, listener);
 
-    public void Add<T1, T2, T3, T4>(Signal<T1, T2, T3, T4> signal, Action<T1, T2, T3, T4> listener) => Track(signal, listener, signal.AddListener);
+    public void Add<T1, T2, T3, T4>(Signal<T1, T2, T3, T4> signal, Action<T1, T2, T3, T4> listener) => Track(signal, listener);
 
     /// <summary>Removes one listener this owner added; one it never added is ignored.</summary>
     public void Remove(SignalCore signal, Delegate listener)
@@ -57,12 +57,14 @@ public sealed class SignalListeners
         _entries.Clear();
     }
 
-    private void Track<TListener>(SignalCore signal, TListener listener, Action<TListener> add)
+    // Takes the signal's own type rather than its AddListener as a delegate: that delegate was a
+    // fresh allocation on every subscription.
+    private void Track<TListener>(SignalCore<TListener> signal, TListener listener)
         where TListener : Delegate
     {
         ArgumentNullException.ThrowIfNull(signal);
         ArgumentNullException.ThrowIfNull(listener);
-        add(listener);
+        signal.AddListener(listener);
         for (int i = 0; i < _entries.Count; i++)
         {
             if (ReferenceEquals(_entries[i].Signal, signal) && _entries[i].Listener.Equals(listener))

@@ -1,14 +1,18 @@
+using System.Collections.Generic;
 using HexKeep.Engine.Core;
 
 namespace HexKeep.Engine.Platform;
 
 /// <summary>
-/// The device's vibration. The desktop has none, so a played preset is only logged and counted;
-/// the global switch is honoured all the same, so the game's settings behave as on a phone.
+/// The device's vibration. The desktop has none, so a played preset is only counted, and logged
+/// the first time it plays; the global switch is honoured all the same, so the game's settings
+/// behave as on a phone.
 /// </summary>
+/// <remarks>A line for every play would flood the log: the game plays one on every kill.</remarks>
 public sealed class Haptics
 {
     private readonly Log _log;
+    private readonly HashSet<HapticPreset> _logged = new();
 
     internal Haptics(Log log)
     {
@@ -29,6 +33,7 @@ public sealed class Haptics
             return;
         PlayedCount++;
         LastPlayed = preset;
-        _log.Info($"Haptic {preset}");
+        if (_logged.Add(preset))
+            _log.Info($"Haptic {preset}");
     }
 }

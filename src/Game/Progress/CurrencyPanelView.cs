@@ -18,8 +18,9 @@ namespace HexKeep.Game.Progress;
 /// the player cannot afford a cell.
 /// </summary>
 /// <remarks>
-/// The count-up runs on the persistent routine runner, so a paused game or a reloaded panel does
-/// not leave it half way; it is stopped when the view is destroyed.
+/// The count-up is a pooled tween on real time, tied to no object, so a paused game or a switched-off
+/// counter does not leave it half way, and a kill's coins cost nothing to show; it is killed when
+/// the view is destroyed.
 /// </remarks>
 public sealed class CurrencyPanelView : View
 {
@@ -57,8 +58,9 @@ public sealed class CurrencyPanelView : View
     private int _writtenMoney = int.MinValue;
     private float _maxKeyValue;
     private bool _isShown = true;
-    private bool _isDestroyed;
-    private Routine? _countRoutine;
+    private readonly Func<float> _getShown;
+    private readonly Action<float> _setShown;
+    private Tween _countTween;
     private Routine? _hideRoutine;
     private Tween _shakeTween;
     private Tween _slideTween;
@@ -88,7 +90,13 @@ public sealed class CurrencyPanelView : View
 
     public bool IsShown => _isShown;
 
-    public bool IsCounting => _countRoutine is { IsRunning: true };
+    public bool IsCounting => _countTween.IsActive();
+
+    public CurrencyPanelView()
+    {
+        _getShown = () => _currentShowingMoney;
+        _setShown = ShowCounted;
+    }
 
     private RectTransform Rect => (RectTransform)Transform;
 
@@ -152,8 +160,7 @@ public sealed class CurrencyPanelView : View
             {
                 if (isHide)
                     Show();
-                StopCounting();
-                _countRoutine = Runner.StartRoutine(CountUp(_currentShowingMoney, amount, CountSeconds, isHide ? HidingCountDelaySeconds : 0f));
+                StartCounting(amount, isHide ? HidingCountDelaySeconds : 0f);
             }
         }
         if (isHide && _isShown)
@@ -201,15 +208,11 @@ public sealed class CurrencyPanelView : View
 
     protected override void OnDestroy()
     {
-        _isDestroyed = true;
         button?.OnClick.RemoveListener(OnClick);
         StopCounting();
         _shakeTween.Kill();
         _slideTween.Kill();
     }
-
-    // The persistent runner when the game has one; a bare test scene counts on the view.
-    private Behaviour Runner => (Behaviour?)CoroutineExecutor.Instance ?? this;
 
     private void SetIcon(string sprite, float scale)
     {
@@ -226,38 +229,33 @@ public sealed class CurrencyPanelView : View
         WriteText(amount);
     }
 
-    // The label is rebuilt only when the whole number changes, so a settled counter allocates nothing.
+    // The label changes only when the whole number does, and a number is made into text once.
     private void WriteText(int amount)
     {
         if (currencyText is null || amount == _writtenMoney)
             return;
         _writtenMoney = amount;
-        currencyText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        currencyText.Value = NumberTexts.Of(amount);
     }
 
-    private void StopCounting()
-    {
-        _countRoutine?.Stop();
-        _countRoutine = null;
-    }
+    private void StopCounting() => _countTween.Kill();
 
-    private IEnumerator CountUp(float from, int to, float durationSeconds, float delaySeconds)
+    private void StartCounting(int to, float delaySeconds)
     {
-        if (delaySeconds > 0f)
-            yield return Wait.RealSeconds(delaySeconds);
-        float t = 0f;
-        while (t < durationSeconds && !_isDestroyed)
-        {
-            _currentShowingMoney = from + (to - from) * MathF.Min(t / durationSeconds, 1f);
+        StopCounting();
+        if (delaySeconds <= 0f)
             WriteText((int)_currentShowingMoney);
-            yield return Wait.NextFrame;
-            t += Runtime.Time.UnscaledDeltaTime;
-        }
-        if (_isDestroyed)
-            yield break;
-        _currentShowingMoney = to;
-        WriteText(to);
-        _countRoutine = null;
+        _countTween = TweenManager.For(Runtime).To(_getShown, _setShown, to, CountSeconds)
+            .SetEase(Ease.Linear)
+            .SetUpdate(true);
+        if (delaySeconds > 0f)
+            _countTween.SetDelay(delaySeconds);
+    }
+
+    private void ShowCounted(float value)
+    {
+        _currentShowingMoney = value;
+        WriteText((int)value);
     }
 
     private IEnumerator HideLater()

@@ -159,6 +159,19 @@ public sealed partial class ProgressManager
             CollectedResourcesRefreshed(new SimpleVector2Int(hex.CoordinatesX, hex.CoordinatesY), resources);
     }
 
+    private static void SetRecord(List<CollectedResourceInfo> list, int index, KeyValuePair<ResourceType, int> pair)
+    {
+        if (index < list.Count)
+        {
+            list[index].ResourceType = pair.Key;
+            list[index].Count = pair.Value;
+        }
+        else
+        {
+            list.Add(new CollectedResourceInfo { ResourceType = pair.Key, Count = pair.Value });
+        }
+    }
+
     private static bool TryGetRoadCells(Road road, out SimpleVector4Int cells)
     {
         cells = default;
@@ -179,14 +192,35 @@ public sealed partial class ProgressManager
     public void CollectedResourcesRefreshed(SimpleVector2Int cell, IReadOnlyDictionary<ResourceType, int> resources)
     {
         LevelProgressInfo info = PrepareSnapshotChange();
-        var list = new List<CollectedResourceInfo>(resources.Count);
-        foreach (KeyValuePair<ResourceType, int> pair in resources)
-            list.Add(new CollectedResourceInfo { ResourceType = pair.Key, Count = pair.Value });
-        BuildingCollectedResourceInfo? entry = info.BuildingCollectedResources.Find(b => b.Coords == cell);
+        List<BuildingCollectedResourceInfo> buildings = info.BuildingCollectedResources;
+        BuildingCollectedResourceInfo? entry = null;
+        for (int i = 0; i < buildings.Count && entry is null; i++)
+        {
+            if (buildings[i].Coords == cell)
+                entry = buildings[i];
+        }
         if (entry is null)
-            info.BuildingCollectedResources.Add(new BuildingCollectedResourceInfo { Coords = cell, Resources = list });
+        {
+            entry = new BuildingCollectedResourceInfo { Coords = cell };
+            buildings.Add(entry);
+        }
+        // Every production step and token delivered comes here: the records are refilled in place
+        // (the snapshot is written out whole, so none is held elsewhere), and a building's own
+        // dictionary is walked without boxing its enumerator.
+        List<CollectedResourceInfo> list = entry.Resources ??= new List<CollectedResourceInfo>();
+        int count = 0;
+        if (resources is Dictionary<ResourceType, int> dictionary)
+        {
+            foreach (KeyValuePair<ResourceType, int> pair in dictionary)
+                SetRecord(list, count++, pair);
+        }
         else
-            entry.Resources = list;
+        {
+            foreach (KeyValuePair<ResourceType, int> pair in resources)
+                SetRecord(list, count++, pair);
+        }
+        if (list.Count > count)
+            list.RemoveRange(count, list.Count - count);
         SaveLevelProgressInfo(false);
     }
 

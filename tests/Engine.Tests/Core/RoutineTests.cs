@@ -32,6 +32,57 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ReusableWait_SharedAndSetAgain_KeepsEachWaitItsOwnLength()
+    {
+        // Two routines yield one instance with different lengths; setting it again after a
+        // yield must not move the wait already begun.
+        using var world = TestWorld.Create();
+        var wait = new ReusableWait();
+        var resumed = new List<string>();
+        Behaviour host = Host(world);
+        host.StartRoutine(Body("a", 0.5f, 0.25f));
+        host.StartRoutine(Body("b", 0.1f, 0.1f));
+
+        world.StepSeconds(1f);
+
+        // Frames of 1/60 s: a at 30 then 30 + 15; b at 6 then 12.
+        Assert.Equal(new[] { "b 6", "b 12", "a 30", "a 45" }, resumed);
+
+        IEnumerator Body(string name, float first, float second)
+        {
+            yield return wait.For(first);
+            resumed.Add($"{name} {world.Time.FrameCount}");
+            yield return wait.For(second);
+            resumed.Add($"{name} {world.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void ReusableWait_YieldedAgain_AllocatesNothing()
+    {
+        using var world = TestWorld.Create();
+        var wait = new ReusableWait(unscaled: true);
+        int laps = 0;
+        // A host that notes nothing: the recorder writes a line every frame.
+        world.CreateObject("quiet").AddComponent<Quiet>().StartRoutine(Body());
+        world.StepFrames(10);
+
+        long allocated = Allocations.Fewest(() => world.StepFrames(60));
+
+        Assert.Equal(0, allocated);
+        Assert.True(laps >= 60, $"{laps} laps");
+
+        IEnumerator Body()
+        {
+            for (int i = 0; ; i++)
+            {
+                laps++;
+                yield return wait.For(i % 2 == 0 ? 0f : 1f / 120f);
+            }
+        }
+    }
+
+    [Fact]
     public void AtTimeScaleZero_RealSecondsRunAndGameSecondsStandStill()
     {
         using var world = TestWorld.Create();
@@ -293,6 +344,10 @@ public class RoutineTests
             await finishedElsewhere.Task;
             resumedOn = Environment.CurrentManagedThreadId;
         }
+    }
+
+    private sealed class Quiet : Behaviour
+    {
     }
 
     private static Behaviour Host(TestWorld world) => world.CreateObject("host").AddComponent<Recorder>();

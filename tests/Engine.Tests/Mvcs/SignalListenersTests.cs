@@ -66,6 +66,34 @@ public class SignalListenersTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ListeningAgainAfterRemoveAll_AllocatesNothing()
+    {
+        var first = new Signal<int>();
+        var second = new Signal<int, bool>();
+        var listeners = new SignalListeners();
+        int sum = 0;
+        Action<int> onFirst = v => sum += v;
+        Action<int, bool> onSecond = (v, _) => sum -= v;
+        listeners.Add(first, onFirst);
+        listeners.Add(second, onSecond);
+        listeners.RemoveAll();
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                listeners.Add(first, onFirst);
+                listeners.Add(second, onSecond);
+                first.Dispatch(i);
+                listeners.RemoveAll();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, first.ListenerCount);
+    }
+
     public sealed class ListeningView : View
     {
         [Inject]

@@ -101,6 +101,30 @@ public class SignalTests
     }
 
     [Fact]
+    public void ListenerSwappedForAnotherDuringDispatch_IsSkippedAndTheNewOneWaits()
+    {
+        // The removed listener's subscription may be reused by the one added after it; the
+        // dispatch under way still holds it and must neither call it nor the newcomer.
+        var signal = new Signal();
+        var calls = new List<string>();
+        Action old = () => calls.Add("old");
+        Action newcomer = () => calls.Add("new");
+        signal.AddListener(() =>
+        {
+            calls.Add("swapper");
+            signal.RemoveListener(old);
+            signal.AddListener(newcomer);
+        });
+        signal.AddListener(old);
+
+        signal.Dispatch();
+        calls.Add("|");
+        signal.Dispatch();
+
+        Assert.Equal(new[] { "swapper", "|", "swapper", "new" }, calls);
+    }
+
+    [Fact]
     public void NestedDispatchAfterAChange_LeavesTheOuterDispatchIntact()
     {
         var signal = new Signal<int>();
@@ -199,6 +223,34 @@ public class SignalTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(1001, listeners[9].Calls);
+    }
+
+    [Fact]
+    public void SubscribingAgainAfterRemoval_AllocatesNothing()
+    {
+        // A pooled unit subscribes on every life and unsubscribes when it dies.
+        var signal = new Signal<int>();
+        var listeners = new Action<int>[4];
+        for (int i = 0; i < listeners.Length; i++)
+            listeners[i] = new Counter().Count;
+        for (int i = 0; i < listeners.Length; i++)
+            signal.AddListener(listeners[i]);
+        signal.Dispatch(0);
+        signal.RemoveAllListeners();
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int round = 0; round < 100; round++)
+            {
+                for (int i = 0; i < listeners.Length; i++)
+                    signal.AddListener(listeners[i]);
+                signal.Dispatch(round);
+                for (int i = 0; i < listeners.Length; i++)
+                    signal.RemoveListener(listeners[i]);
+            }
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     private sealed class Counter

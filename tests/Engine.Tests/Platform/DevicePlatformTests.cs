@@ -88,6 +88,21 @@ public class DevicePlatformTests
     }
 
     [Fact]
+    public void PresetPlayedAgain_IsCountedButLoggedOnce()
+    {
+        using var world = TestWorld.Create();
+        Haptics haptics = DevicePlatform.For(world.Runtime).Haptics;
+
+        for (int i = 0; i < 3; i++)
+            haptics.Play(HapticPreset.LightImpact);
+        haptics.Play(HapticPreset.Success);
+
+        Assert.Equal(4, haptics.PlayedCount);
+        Assert.Single(world.LogLines, l => l.Message == "Haptic LightImpact");
+        Assert.Single(world.LogLines, l => l.Message == "Haptic Success");
+    }
+
+    [Fact]
     public void EachRuntime_HasItsOwnPlatform()
     {
         using var first = TestWorld.Create();

@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Battle.Waves;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Startup;
@@ -49,6 +50,37 @@ public class CurrencyPanelViewTests
         Assert.Equal(to, counter.CurrentShowingMoney);
         Assert.Equal(to.ToString(), counter.currencyText!.Value);
         Assert.False(counter.IsCounting);
+    }
+
+    [Fact]
+    public void CountingUpNumbersShownBefore_AllocatesNothing()
+    {
+        // Kills pay coins all through a level: the count and its label must cost nothing.
+        using var game = CounterWorld.Start();
+        game.Currency.AddCurrency(CurrencyType.Coin, 100, false);
+        CurrencyPanelView counter = game.OpenGamePanel();
+        // The wave timer beside it makes each second's text the first time it shows: not the counter's cost.
+        game.World.Scenes.FindObjectOfType<WaveTimerView>()!.SceneObject.SetActive(false);
+        void Round()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                game.Currency.AddCurrency(CurrencyType.Coin, 2, false);
+                game.World.StepFrames(12);
+            }
+            game.World.StepSeconds(0.6f);
+            game.Currency.RemoveCurrency(CurrencyType.Coin, 6);
+            game.World.StepFrames(1);
+        }
+        Round();
+
+        long allocated = Allocations.Fewest(Round);
+
+        game.World.StepSeconds(0.6f);
+
+        Assert.Equal(0, allocated);
+        // The base's income comes in between: the label still ends on the balance.
+        Assert.Equal(game.Currency.GetAmount(CurrencyType.Coin).ToString(), counter.currencyText!.Value);
     }
 
     [Fact]

@@ -179,4 +179,31 @@ public partial class ProgressManagerTests
         CollectedResourceInfo held = Assert.Single(Assert.Single(info.BuildingCollectedResources).Resources);
         Assert.Equal((ResourceType.Iron, 2), (held.ResourceType, held.Count));
     }
+
+    [Fact]
+    public void HeldResourcesRefreshedAgain_AreRecordedInPlaceWithoutAllocating()
+    {
+        // A building with a road reports what it holds on every step of production and every token.
+        using var f = new ProgressFixture();
+        f.Init();
+        ProgressManager p = f.Progress;
+        var cell = new SimpleVector2Int(5, 5);
+        var held = new Dictionary<ResourceType, int> { [ResourceType.Wood] = 1, [ResourceType.Iron] = 1 };
+        p.CollectedResourcesRefreshed(cell, held);
+
+        long allocated = HexKeep.Testing.Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                held[ResourceType.Wood] = i;
+                p.CollectedResourcesRefreshed(cell, held);
+            }
+        });
+        held.Remove(ResourceType.Iron);
+        p.CollectedResourcesRefreshed(cell, held);
+
+        Assert.Equal(0, allocated);
+        CollectedResourceInfo record = Assert.Single(Assert.Single(p.LevelProgressInfo!.BuildingCollectedResources).Resources);
+        Assert.Equal((ResourceType.Wood, 9), (record.ResourceType, record.Count));
+    }
 }

@@ -13,6 +13,8 @@ public sealed partial class EnemyBarracksView
     private Routine? _reactiveRoutine;
     private Routine? _challengeRoutine;
     private Routine? _xpRoutine;
+    // The gap after each unit varies; one wait serves the wave and the reactive wave beside it.
+    private readonly ReusableWait _spawnGap = new();
     private int _currentWaveIndex;
     private float _amountMultiplier = 1f;
     private float _hpMultiplier = 1f;
@@ -85,7 +87,7 @@ public sealed partial class EnemyBarracksView
             if (randomGap)
                 gap -= Runtime.Random.Range(CommonOptions.MinMaxSpawnTimeRandom.X, CommonOptions.MinMaxSpawnTimeRandom.Y);
             if (gap > 0f)
-                yield return Wait.Seconds(gap);
+                yield return _spawnGap.For(gap);
             else
                 yield return null;
         }

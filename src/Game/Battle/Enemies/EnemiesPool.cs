@@ -42,15 +42,18 @@ public sealed class EnemiesPool : Behaviour
     }
 
     /// <summary>Parks a dead unit, switched off, under the pool.</summary>
-    public void ReturnEnemy(EnemyBaseView unit)
+    public void ReturnEnemy(EnemyBaseView unit) => Park(unit, unit.Type);
+
+    /// <summary>Parks a unit as one of <paramref name="type"/>: a dead one, or one made ahead that never lived.</summary>
+    public void Park(EnemyBaseView unit, EnemyType type)
     {
         if (!unit.IsAlive())
             return;
         unit.SceneObject.SetActive(false);
-        if (!_parked.TryGetValue(unit.Type, out Stack<EnemyBaseView>? stack))
+        if (!_parked.TryGetValue(type, out Stack<EnemyBaseView>? stack))
         {
             stack = new Stack<EnemyBaseView>();
-            _parked[unit.Type] = stack;
+            _parked[type] = stack;
         }
         if (stack.Contains(unit))
             return;

@@ -38,6 +38,11 @@ public class EnemyBaseView : View, IEnemy
     public const float DamageFlashSeconds = 0.3f;
 
     private readonly Action _delayedAttack;
+    // Made once: a pooled unit subscribes again on every life.
+    private readonly Action _onRevive;
+    private readonly Action _onDeathMeshesOff;
+    // A free unit's own path, refilled by every search, so spawns and re-paths allocate nothing.
+    private readonly List<FieldHex> _ownPath = new();
 
     // The hit flash's tween reads and writes through these, made once: units are hit all the time.
     private readonly Func<Color> _getFlashColor;
@@ -51,6 +56,8 @@ public class EnemyBaseView : View, IEnemy
     public EnemyBaseView()
     {
         _delayedAttack = DelayedAttack;
+        _onRevive = ProcessPlayerRevive;
+        _onDeathMeshesOff = DisableMeshesOnDeathAnimation;
         _getFlashColor = () => _flashMaterial?.Color ?? OriginalColor;
         _setFlashColor = c =>
         {
@@ -256,7 +263,29 @@ public class EnemyBaseView : View, IEnemy
         {
             goal = HexManager.BaseHex;
         }
-        CurrentPath = goal is null || StartHex is null ? null : PathfindingManager.FindPathSafe(StartHex, goal, null);
+        CurrentPath = goal is null || StartHex is null ? null : FindOwnPath(StartHex, goal, straightWhenNone: true);
+    }
+
+    /// <summary>
+    /// The way from <paramref name="start"/> to <paramref name="goal"/> in the unit's own kept list
+    /// (which <see cref="CurrentPath"/> may already be); with no way, the straight pair or none.
+    /// </summary>
+    protected List<FieldHex>? FindOwnPath(FieldHex start, FieldHex goal, bool straightWhenNone)
+    {
+        if (PathfindingManager.TryFindPath(start, goal, null, _ownPath))
+            return _ownPath;
+        if (!straightWhenNone)
+            return null;
+        _ownPath.Add(start);
+        _ownPath.Add(goal);
+        return _ownPath;
+    }
+
+    /// <summary>The unit's own kept list, emptied, for a path put together by hand.</summary>
+    protected List<FieldHex> ClearOwnPath()
+    {
+        _ownPath.Clear();
+        return _ownPath;
     }
 
     /// <summary>A sideways shift across the walking direction, so a crowd does not walk in one file.</summary>
@@ -272,8 +301,8 @@ public class EnemyBaseView : View, IEnemy
         if (_isSubscribed)
             return;
         _isSubscribed = true;
-        Listen(ReviveSignal, ProcessPlayerRevive);
-        Listeners.Add(animator.OnDisableMeshesInDeathAnimationEventCalledSignal, DisableMeshesOnDeathAnimation);
+        Listen(ReviveSignal, _onRevive);
+        Listeners.Add(animator.OnDisableMeshesInDeathAnimationEventCalledSignal, _onDeathMeshesOff);
     }
 
     protected virtual void Unsubscribe()

@@ -20,9 +20,19 @@ namespace HexKeep.Game.Battle.Enemies;
 /// pays the kill rewards when a unit dies. Units come from <see cref="EnemiesPool"/> when one is
 /// parked, or are made from their type's template; they live under the spawner while alive.
 /// </summary>
+/// <remarks>
+/// When a wave starts, the pool is topped up with the kinds the level's barracks send, as many of
+/// each as the barracks' largest stages of it send together (at most <see cref="MostMadeAheadPerKind"/>), so units
+/// are made then rather than one by one in the fight, where each costs its template and a hitch.
+/// </remarks>
 public sealed class EnemySpawnerView : View
 {
+    /// <summary>The most units of one kind made ahead for the waves, alive and parked together.</summary>
+    public const int MostMadeAheadPerKind = 12;
+
     private readonly Action<EnemyBaseView, bool> _onUnitDead;
+    private readonly Dictionary<EnemyType, int> _wanted = new();
+    private readonly Dictionary<EnemyType, int> _mostOfOne = new();
     private readonly HashSet<EnemyType> _reportedMissingTypes = new();
     private LevelInfo _levelInfo = new();
 
@@ -43,6 +53,7 @@ public sealed class EnemySpawnerView : View
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public HexManager HexManager { get; set; } = null!;
     [Inject] public MissionProgressionSignal MissionProgressionSignal { get; set; } = null!;
+    [Inject] public StartNewWaveSignal StartNewWaveSignal { get; set; } = null!;
 
     /// <summary>Sets up a unit the spawner made, before its first <c>Init</c>; the game's context injects it, tests wire it.</summary>
     public Action<EnemyBaseView>? PrepareUnit { get; set; }
@@ -60,8 +71,7 @@ public sealed class EnemySpawnerView : View
         EnemyBaseView? unit = EnemiesPool.Require().GetEnemy(type);
         if (unit is null)
         {
-            unit = EnemyTemplates.Create(type, Transform);
-            PrepareUnit?.Invoke(unit);
+            unit = Make(type);
         }
         else
         {
@@ -90,6 +100,7 @@ public sealed class EnemySpawnerView : View
     {
         Listen(SpawnEnemySignal, OnSpawnRequested);
         Listen(DamageUnitSignal, OnUnitDamaged);
+        Listen(StartNewWaveSignal, MakeUnitsForTheWaves);
         if (ProgressManager.TryGetCurrentLevel(out LevelInfo level))
             _levelInfo = level;
     }
@@ -104,6 +115,57 @@ public sealed class EnemySpawnerView : View
             units[i].OnUnitDiedSignal.RemoveListener(_onUnitDead);
             units[i].SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>Tops the pool up for the level's waves; heard before the barracks start theirs.</summary>
+    public void MakeUnitsForTheWaves()
+    {
+        // Barracks send at once: each adds the most one of its stages sends of a kind.
+        _wanted.Clear();
+        List<EnemyBarracksView> barracks = EnemiesManager.EnemyBarracks;
+        for (int b = 0; b < barracks.Count; b++)
+        {
+            _mostOfOne.Clear();
+            List<SpawnWave>? waves = barracks[b].BarrackConfig?.SpawnWaves;
+            for (int w = 0; waves is not null && w < waves.Count; w++)
+            {
+                List<EnemyStage> stages = waves[w].enemyStages;
+                for (int s = 0; s < stages.Count; s++)
+                {
+                    if (stages[s].AmountToSpawn > _mostOfOne.GetValueOrDefault(stages[s].enemyType))
+                        _mostOfOne[stages[s].enemyType] = stages[s].AmountToSpawn;
+                }
+            }
+            foreach (KeyValuePair<EnemyType, int> most in _mostOfOne)
+                _wanted[most.Key] = Math.Min(_wanted.GetValueOrDefault(most.Key) + most.Value, MostMadeAheadPerKind);
+        }
+        EnemiesPool pool = EnemiesPool.Require();
+        foreach (KeyValuePair<EnemyType, int> wanted in _wanted)
+        {
+            if (FindInfo(wanted.Key) is null)
+                continue;
+            for (int have = pool.ParkedCount(wanted.Key) + AliveOf(wanted.Key); have < wanted.Value; have++)
+                pool.Park(Make(wanted.Key), wanted.Key);
+        }
+    }
+
+    private EnemyBaseView Make(EnemyType type)
+    {
+        EnemyBaseView unit = EnemyTemplates.Create(type, Transform);
+        PrepareUnit?.Invoke(unit);
+        return unit;
+    }
+
+    private int AliveOf(EnemyType type)
+    {
+        int count = 0;
+        List<EnemyBaseView> units = EnemiesManager.AttackingUnits;
+        for (int i = 0; i < units.Count; i++)
+        {
+            if (units[i].Type == type)
+                count++;
+        }
+        return count;
     }
 
     private void OnSpawnRequested(EnemyType type, FieldHex startHex, float hpMultiplier, EnemyBarracksView? origin) =>

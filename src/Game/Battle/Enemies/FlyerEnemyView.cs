@@ -13,7 +13,7 @@ public sealed class FlyerEnemyView : EnemyBaseView
             return;
         }
         FieldHex? goal = HexManager.BaseHex;
-        CurrentPath = StartHex is null || goal is null ? null : PathfindingManager.FindPath(StartHex, goal, null);
+        CurrentPath = StartHex is null || goal is null ? null : FindOwnPath(StartHex, goal, straightWhenNone: false);
     }
 
     protected override void Update()

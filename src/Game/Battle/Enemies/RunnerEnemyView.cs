@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Game.Battle.Towers;
@@ -11,7 +12,19 @@ namespace HexKeep.Game.Battle.Enemies;
 /// </summary>
 public class RunnerEnemyView : EnemyBaseView
 {
+    private readonly Action _rebuildPath;
+    private readonly Action<ITowerTarget> _onTowerBuilt;
+    private readonly Action<ITowerTarget> _onTowerDestroyed;
+    // The way to the barracks' path, kept between re-paths.
+    private readonly List<FieldHex> _joining = new();
     private bool _isRunnerSubscribed;
+
+    public RunnerEnemyView()
+    {
+        _rebuildPath = RebuildPath;
+        _onTowerBuilt = RebuildPathOnTowerBuildedSignal;
+        _onTowerDestroyed = RebuildPathOnTowerDestroyedSignal;
+    }
 
     [Inject] public OnTowerBuildedSignal OnTowerBuildedSignal { get; set; } = null!;
     [Inject] public OnTowerDestroyedSignal OnTowerDestroyedSignal { get; set; } = null!;
@@ -24,11 +37,11 @@ public class RunnerEnemyView : EnemyBaseView
         _isRunnerSubscribed = true;
         if (Origin is not null)
         {
-            Listeners.Add(Origin.OnPathChangedSignal, RebuildPath);
+            Listeners.Add(Origin.OnPathChangedSignal, _rebuildPath);
             return;
         }
-        Listen(OnTowerBuildedSignal, RebuildPathOnTowerBuildedSignal);
-        Listen(OnTowerDestroyedSignal, RebuildPathOnTowerDestroyedSignal);
+        Listen(OnTowerBuildedSignal, _onTowerBuilt);
+        Listen(OnTowerDestroyedSignal, _onTowerDestroyed);
     }
 
     protected override void Unsubscribe()
@@ -59,13 +72,18 @@ public class RunnerEnemyView : EnemyBaseView
                 chosen = i;
             }
         }
-        List<FieldHex>? joining = chosen < 0 ? null : PathfindingManager.FindPathSafe(from!, barracksPath[chosen], null);
-        if (joining is null || joining.Count == 0)
+        if (chosen < 0)
         {
             CurrentPath = null;
             return;
         }
-        var path = new List<FieldHex>(joining.Count + barracksPath.Count - chosen);
+        List<FieldHex> joining = _joining;
+        if (!PathfindingManager.TryFindPath(from!, barracksPath[chosen], null, joining))
+        {
+            joining.Add(from!);
+            joining.Add(barracksPath[chosen]);
+        }
+        List<FieldHex> path = ClearOwnPath();
         path.AddRange(joining);
         int start = barracksPath[chosen] == joining[^1] ? chosen + 1 : chosen;
         for (int i = start; i < barracksPath.Count; i++)
@@ -91,6 +109,6 @@ public class RunnerEnemyView : EnemyBaseView
     {
         CurrentPoint = 0;
         FieldHex? goal = HexManager.BaseHex;
-        CurrentPath = CurrentFieldHex is null || goal is null ? null : PathfindingManager.FindPathSafe(CurrentFieldHex, goal, null);
+        CurrentPath = CurrentFieldHex is null || goal is null ? null : FindOwnPath(CurrentFieldHex, goal, straightWhenNone: true);
     }
 }

@@ -83,6 +83,13 @@ public sealed class PlayerXPManager
         if (!CanLevelUp)
             return;
         CanLevelUp = false;
+        if (!PassesNextThreshold())
+        {
+            // Most gains (every kill) pass none: the bar hears of it with no run to start.
+            OnPlayerXPUpdatedSignal.Dispatch();
+            CanLevelUp = true;
+            return;
+        }
         if (CoroutineExecutor.Instance is not { } executor)
         {
             Debugger.LogError("PlayerXPManager: no routine runner for the level-up run", LogsCategory.Log);
@@ -121,6 +128,12 @@ public sealed class PlayerXPManager
         if (_run.IsActive())
             _run.Kill();
         CanLevelUp = true;
+    }
+
+    private bool PassesNextThreshold()
+    {
+        int level = ProgressManager.PlayerLevel;
+        return level >= 0 && level < Thresholds.Count && ProgressManager.CollectedXp >= Thresholds[level];
     }
 
     private IEnumerator HandleLevelUps()

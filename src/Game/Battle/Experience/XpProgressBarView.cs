@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
+using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Signals;
@@ -16,14 +16,31 @@ namespace HexKeep.Game.Battle.Experience;
 /// the speed its curve gives, and when it fills up it starts again from empty at the new level.
 /// Past the last threshold it stays full.
 /// </summary>
-/// <remarks>The animation runs on the persistent routine runner, so it is stopped by hand when the bar goes.</remarks>
+/// <remarks>
+/// The fill is a pooled tween on game time, so the bar moving after every kill allocates nothing;
+/// it is killed when the bar goes.
+/// </remarks>
 public sealed class XpProgressBarView : View
 {
     /// <summary>Seconds the bar takes to cross its whole length.</summary>
     public const float FullMoveSeconds = 0.5f;
 
     private readonly List<string> _levelTexts = new();
-    private Routine? animateXPRoutine;
+    private readonly System.Func<float> _getProgress;
+    private readonly System.Action<float> _setProgress;
+    private readonly System.Action _onMoved;
+    private Tween _move;
+    private float _progress;
+    private float _moveFrom;
+    private float _moveTo;
+    private bool _resetWhenMoved;
+
+    public XpProgressBarView()
+    {
+        _getProgress = () => _progress;
+        _setProgress = SetProgress;
+        _onMoved = OnMoved;
+    }
 
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public Config Config { get; set; } = null!;
@@ -38,7 +55,7 @@ public sealed class XpProgressBarView : View
 
     public bool inited { get; private set; }
 
-    public bool IsAnimating => animateXPRoutine is { IsRunning: true };
+    public bool IsAnimating => _move.IsActive();
 
     public float Value => slider.IsAlive() ? slider!.Value : 0f;
 
@@ -62,9 +79,7 @@ public sealed class XpProgressBarView : View
 
     protected override void OnDestroy()
     {
-        if (CoroutineExecutor.Instance is not null)
-            animateXPRoutine?.Stop();
-        animateXPRoutine = null;
+        _move.Kill();
         base.OnDestroy();
     }
 
@@ -72,21 +87,14 @@ public sealed class XpProgressBarView : View
     {
         if (ProgressManager.IsTutorLevel())
             return;
-        if (CoroutineExecutor.Instance is not { } executor)
-            return;
-        animateXPRoutine?.Stop();
-        animateXPRoutine = executor.StartRoutine(Animate(total));
-    }
-
-    private IEnumerator Animate(float total)
-    {
+        _move.Kill();
         List<int> thresholds = Config.BalanceConfig.NeededXpToUpLevel;
         int level = ProgressManager.PlayerLevel;
         float from = Value;
         if (level >= thresholds.Count)
         {
-            yield return Move(from, 1f);
-            yield break;
+            Move(from, 1f, resetWhenMoved: false);
+            return;
         }
         float hi = thresholds[level];
         float lo = level > 0 ? thresholds[level - 1] : 0f;
@@ -94,32 +102,40 @@ public sealed class XpProgressBarView : View
         float span = hi - lo;
         bool full = x >= span;
         float target = full || span <= 0f ? 1f : System.Math.Clamp(x / span, 0f, 1f);
-        yield return Move(from, target);
-        if (full)
-        {
-            SetBar(0f);
-            ShowLevel();
-        }
-        animateXPRoutine = null;
+        Move(from, target, full);
     }
 
-    private IEnumerator Move(float from, float to)
+    // A full bar starts again from empty at the new level once it has moved.
+    private void Move(float from, float to, bool resetWhenMoved)
     {
+        _moveFrom = from;
+        _moveTo = to;
+        _resetWhenMoved = resetWhenMoved;
         float duration = System.MathF.Abs(to - from) * FullMoveSeconds;
         if (duration < 0.01f)
         {
-            SetBar(to);
-            yield break;
+            OnMoved();
+            return;
         }
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            yield return null;
-            elapsed += Runtime.Time.DeltaTime;
-            float p = System.Math.Clamp(elapsed / duration, 0f, 1f);
-            SetBar(from + System.Math.Clamp(XpAddingSpeed.Evaluate(p), 0f, 1f) * (to - from));
-        }
-        SetBar(to);
+        _progress = 0f;
+        _move = TweenManager.For(Runtime).To(_getProgress, _setProgress, 1f, duration)
+            .SetEase(Ease.Linear)
+            .OnComplete(_onMoved);
+    }
+
+    private void SetProgress(float time)
+    {
+        _progress = time;
+        SetBar(_moveFrom + System.Math.Clamp(XpAddingSpeed.Evaluate(time), 0f, 1f) * (_moveTo - _moveFrom));
+    }
+
+    private void OnMoved()
+    {
+        SetBar(_moveTo);
+        if (!_resetWhenMoved)
+            return;
+        SetBar(0f);
+        ShowLevel();
     }
 
     private void SetBar(float value)

@@ -11,10 +11,6 @@ namespace HexKeep.Game.Battle.Hud;
 /// </summary>
 public sealed class DamageFX : Behaviour
 {
-    /// <summary>Numbers shown most often, made once so a hit builds no text.</summary>
-    private const int CachedNumbers = 1000;
-    private static readonly string?[] NumberTexts = new string?[CachedNumbers];
-
     public Text? text;
     public AnimationJump? animation;
     public Color defaultDamage = new(1f, 1f, 1f, 1f);
@@ -51,20 +47,13 @@ public sealed class DamageFX : Behaviour
         int shown = Spread(damage, Random ?? Runtime.Random);
         if (text.IsAlive())
         {
-            text!.Value = NumberText(shown);
+            text!.Value = NumberTexts.Of(shown);
             text.Color = isCritical ? criticalDamage : defaultDamage;
         }
         if (animation.IsAlive())
             animation!.Activate(_onJumpEnded);
         else
             OnJumpEnded();
-    }
-
-    private static string NumberText(int value)
-    {
-        if (value < 0 || value >= CachedNumbers)
-            return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return NumberTexts[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void OnJumpEnded()

@@ -4,6 +4,7 @@ using HexKeep.Engine.Core;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Tweening;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Utils;
 using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Progress;
 
@@ -25,7 +26,15 @@ public sealed class FloatingCoinsTextView : View
     /// <summary>Written after the amount: " XP" on the experience a challenge pays.</summary>
     public string suffix = string.Empty;
 
+    /// <summary>How many different amounts a label keeps its text for.</summary>
+    public const int KeptTexts = 16;
+
     private int _shownAmount = int.MinValue;
+
+    // A city hall pays a few different amounts by turns, one for each good it takes: their
+    // texts are kept, so a sale builds none.
+    private readonly System.Collections.Generic.List<(int Amount, string Text)> _texts = new(KeptTexts);
+    private string? _textsSuffix;
 
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
 
@@ -48,7 +57,7 @@ public sealed class FloatingCoinsTextView : View
     public void Play(int amount, bool animateByActivatingObject)
     {
         if (amount != _shownAmount && text.IsAlive())
-            text!.Value = "+" + amount + suffix;
+            text!.Value = TextFor(amount);
         _shownAmount = amount;
         // Switching the object on plays the rise; one already on rises again from its place.
         if (SceneObject.IsActiveSelf)
@@ -62,6 +71,24 @@ public sealed class FloatingCoinsTextView : View
         base.OnEnable();
         if (_shownAmount != int.MinValue)
             Rise();
+    }
+
+    private string TextFor(int amount)
+    {
+        if (!ReferenceEquals(_textsSuffix, suffix))
+        {
+            _texts.Clear();
+            _textsSuffix = suffix;
+        }
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            if (_texts[i].Amount == amount)
+                return _texts[i].Text;
+        }
+        string made = "+" + NumberTexts.Of(amount) + suffix;
+        if (_texts.Count < KeptTexts)
+            _texts.Add((amount, made));
+        return made;
     }
 
     private void Rise()

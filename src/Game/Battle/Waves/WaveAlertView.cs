@@ -11,7 +11,13 @@ public sealed class WaveAlertView : View
 {
     public const string SequenceId = "WaveAlert.WaveStarted";
 
+    private readonly System.Action _hideBanner;
     private Tween? _sequence;
+
+    public WaveAlertView()
+    {
+        _hideBanner = () => banner.SetActive(false);
+    }
 
     [Inject] public ProgressManager ProgressManager { get; set; } = null!;
     [Inject] public StartNewWaveSignal StartNewWaveSignal { get; set; } = null!;
@@ -36,7 +42,7 @@ public sealed class WaveAlertView : View
             .Append(canvasGroup.TweenAlpha(0f, fadeDuration).SetEase(Ease.Linear))
             .SetId(SequenceId)
             .SetLink(SceneObject)
-            .OnComplete(() => banner.SetActive(false));
+            .OnComplete(_hideBanner);
     }
 
     protected override void Start()

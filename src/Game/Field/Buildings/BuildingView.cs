@@ -710,10 +710,9 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             visual.LocalScale = Vector3.One;
     }
 
-    // Apart from the poll that calls it: a lambda's captures are made on entry to their scope, every call.
+    // The transform's own tween, with no closures; it targets nothing, so a kill by transform leaves it.
     private Tween Breathe(Transform target) =>
-        TweenManager.For(Runtime)
-            .To(() => target.LocalScale, v => target.LocalScale = v, new Vector3(1.04f, 1.08f, 1.04f), BuildingLook.WorkingSeconds)
+        target.TweenScale(new Vector3(1.04f, 1.08f, 1.04f), BuildingLook.WorkingSeconds).SetTarget(null)
             .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetLink(SceneObject);
 
     /// <summary>One level up, without any of the checks: the caller has made them.</summary>
@@ -727,8 +726,8 @@ public class BuildingView : View, IPointerDownHandler, IDragHandler, IPointerUpH
             return;
         _bounce.Kill(complete: true);
         Vector3 rest = target.LocalPosition;
-        _bounce = TweenManager.For(Runtime)
-            .To(() => target.LocalPosition, v => target.LocalPosition = v, rest + new Vector3(0f, 0.08f, 0f), BuildingLook.BounceSeconds * 0.5f)
+        // The transform's own tween: a pair of closures for every token sent would be garbage.
+        _bounce = target.TweenLocalPosition(rest + new Vector3(0f, 0.08f, 0f), BuildingLook.BounceSeconds * 0.5f).SetTarget(null)
             .SetLoops(2, LoopType.Yoyo).SetEase(Ease.OutQuad).SetLink(SceneObject);
     }
 

@@ -31,6 +31,9 @@ public sealed class GoldMineView : View
     private YieldInstruction? _tick;
     private bool _isRunning;
     private Vector3 _startScale = Vector3.One;
+    private Material? _pulsed;
+    private System.Func<Color>? _getPulseColor;
+    private System.Action<Color>? _setPulseColor;
 
     /// <summary>Coins counted per tick; fractions wait for the next tick.</summary>
     public float baseGoldMineIncome { get; set; } = 1f;
@@ -175,9 +178,19 @@ public sealed class GoldMineView : View
         tweens.Kill(mine, complete: true);
         mine.LocalScale = _startScale;
         float seconds = System.MathF.Min(cooldownToAddCoins * 0.5f, 0.3f);
-        tweens.To(() => material.Color, c => material.Color = c, PulseYellow, seconds)
+        if (!ReferenceEquals(_pulsed, material))
+            BindPulse(material);
+        tweens.To(_getPulseColor!, _setPulseColor!, PulseYellow, seconds)
             .SetLoops(2, LoopType.Yoyo).SetId(DoColorId).SetTarget(material).SetLink(SceneObject);
-        tweens.To(() => mine.LocalScale, v => mine.LocalScale = v, _startScale * 1.2f, seconds)
-            .SetLoops(2, LoopType.Yoyo).SetId(DoScaleId).SetTarget(mine).SetLink(SceneObject);
+        mine.TweenScale(_startScale * 1.2f, seconds)
+            .SetLoops(2, LoopType.Yoyo).SetId(DoScaleId).SetLink(SceneObject);
+    }
+
+    // Made once for the mine's material, apart from the pulse: it comes with every payment.
+    private void BindPulse(Material material)
+    {
+        _pulsed = material;
+        _getPulseColor = () => material.Color;
+        _setPulseColor = c => material.Color = c;
     }
 }

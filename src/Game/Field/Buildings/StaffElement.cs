@@ -1,6 +1,6 @@
-using System.Globalization;
 using HexKeep.Engine.Core;
 using HexKeep.Engine.UI;
+using HexKeep.Game.Core.Utils;
 
 namespace HexKeep.Game.Field.Buildings;
 
@@ -15,7 +15,7 @@ public sealed class StaffElement : Behaviour
 
     /// <summary>Empty at 0 or less, "+99" from 100 up.</summary>
     public static string CountText(int amount) =>
-        amount <= 0 ? string.Empty : amount >= 100 ? "+99" : amount.ToString(CultureInfo.InvariantCulture);
+        amount <= 0 ? string.Empty : amount >= 100 ? "+99" : NumberTexts.Of(amount);
 
     public void SetAmount(int amount)
     {

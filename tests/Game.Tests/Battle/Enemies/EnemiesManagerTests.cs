@@ -109,6 +109,34 @@ public class EnemiesManagerTests
     }
 
     [Fact]
+    public void WaveStart_MakesTheBarracksKindsAhead_SoTheWaveMakesNoneInTheFight()
+    {
+        using var field = new EnemyFixture(Map, new Dictionary<string, string>
+        {
+            ["Text/mixed"] = "{\"spawnWaves\": [{\"enemyStages\": [{\"unitType\": \"Normal\", \"spawnRate\": 5, \"amountToSpawn\": 3}," +
+                " {\"unitType\": \"Brute\", \"spawnRate\": 5, \"amountToSpawn\": 2}]}], \"startHp\": 10}",
+        });
+        // Two barracks sending at once: each adds its largest stage of a kind.
+        field.BuildBarracks(2, 4, "mixed");
+        field.BuildBarracks(1, 2, "mixed");
+        EnemyBaseView alive = field.Spawner.SpawnEnemy(EnemyType.Normal, field.Cell(2, 3), 1f, null)!;
+
+        field.Spawner.MakeUnitsForTheWaves();
+        int normals = EnemiesPool.Instance!.ParkedCount(EnemyType.Normal);
+        int brutes = EnemiesPool.Instance.ParkedCount(EnemyType.Brute);
+        field.Spawner.MakeUnitsForTheWaves();
+
+        // Six normals in all, the live one counted; a second call makes nothing more.
+        Assert.Equal((5, 4), (normals, brutes));
+        Assert.Equal((5, 4), (EnemiesPool.Instance.ParkedCount(EnemyType.Normal), EnemiesPool.Instance.ParkedCount(EnemyType.Brute)));
+        EnemyBaseView next = field.Spawner.SpawnEnemy(EnemyType.Brute, field.Cell(2, 3), 1f, null)!;
+        Assert.False(next.isDead);
+        Assert.Equal(EnemyType.Brute, next.Type);
+        Assert.Equal(3, EnemiesPool.Instance.ParkedCount(EnemyType.Brute));
+        Assert.NotSame(alive, next);
+    }
+
+    [Fact]
     public void DeadUnit_IsParkedAndComesBackCleanForTheNextSpawn()
     {
         using var field = new EnemyFixture(Map, Files());

@@ -106,6 +106,7 @@ internal sealed class EnemyFixture : IDisposable
         Spawner.ProgressManager = Field.Progress.Progress;
         Spawner.HexManager = Field.Hex;
         Spawner.MissionProgressionSignal = new MissionProgressionSignal();
+        Spawner.StartNewWaveSignal = StartNewWave;
         Spawner.PrepareUnit = Wire;
         spawnerObject.SetActive(true);
         World.StepFrames(1);

@@ -46,14 +46,19 @@ public class EnemyKindsTests
     {
         using var field = new EnemyFixture(Open);
         var unit = field.Spawn<RunnerEnemyView>(EnemyType.Normal, 0, 4);
-        List<FieldHex> first = unit.CurrentPath!;
+        // Under way, so a re-path shows: it starts the walk over at the path's first cell.
+        field.StepUntil(() => unit.CurrentPoint >= 1);
+        int point = unit.CurrentPoint;
+        var first = new List<FieldHex>(unit.CurrentPath!);
 
         field.BuildTower(4, 4);
-        Assert.Same(first, unit.CurrentPath);
+        Assert.Equal(point, unit.CurrentPoint);
+        Assert.Equal(first, unit.CurrentPath);
 
-        field.BuildTower(first[2].CoordinatesX, first[2].CoordinatesY);
-        Assert.NotSame(first, unit.CurrentPath);
-        Assert.DoesNotContain(first[2], unit.CurrentPath!);
+        FieldHex ahead = first[point + 1];
+        field.BuildTower(ahead.CoordinatesX, ahead.CoordinatesY);
+        Assert.Equal(0, unit.CurrentPoint);
+        Assert.DoesNotContain(ahead, unit.CurrentPath!);
         Assert.Equal(field.Field.Hex.BaseHex, unit.CurrentPath![^1]);
     }
 

@@ -8,6 +8,7 @@ using HexKeep.Game.Core.Signals;
 using HexKeep.Game.Core.Sound;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Scenes;
+using HexKeep.Testing;
 
 namespace HexKeep.Game.Tests.Battle.Experience;
 
@@ -79,6 +80,31 @@ public class PlayerXPManagerTests
         Assert.True(xp.CanLevelUp);
         Assert.Null(game.Find<LevelUpPanelView>());
         Assert.Equal(1f, game.Find<XpProgressBarView>()!.Value, precision: 3);
+    }
+
+    [Fact]
+    public void GainsBelowTheNextThreshold_MoveTheBarWithoutAllocating()
+    {
+        // Every kill pays experience: neither the gain nor the bar's move may cost a frame anything.
+        using var game = StageOneGame.Start(new[] { 1000, 2000 });
+        var xp = game.Get<PlayerXPManager>();
+        XpProgressBarView bar = game.Find<XpProgressBarView>()!;
+        xp.AddXp(1f);
+        game.Game.StepSeconds(1f);
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                xp.AddXp(5f);
+                game.Game.StepFrames(3);
+            }
+        });
+        Assert.True(game.Game.StepUntil(() => !bar.IsAnimating, maxSeconds: 2f));
+
+        Assert.Equal(0, allocated);
+        Assert.True(xp.CanLevelUp);
+        Assert.Equal(game.Progress.CollectedXp / 1000f, bar.Value, precision: 3);
     }
 
     [Fact]

@@ -145,6 +145,33 @@ public class WorldFeedbackTests
         Assert.Equal(1f, restarted, precision: 3);
     }
 
+    [Fact]
+    public void FloatingCoins_PayingAmountsByTurns_BuildsTheirTextsOnce()
+    {
+        // A city hall pays for each good it takes, a different amount for each, sale after sale.
+        using LevelEndWorld w = LevelEndWorld.Start(stage: 1, level: 0);
+        var payer = new SceneObject("Payer");
+        FloatingCoinsTextView label = FloatingCoinsTextView.Create(payer.Transform, 1f, BattleHudLook.CoinsText, " XP");
+        // The level's wave timer makes each second's text the first time it shows: not the label's cost.
+        w.World.Scenes.FindObjectOfType<HexKeep.Game.Battle.Waves.WaveTimerView>()?.SceneObject.SetActive(false);
+        w.World.StepFrames(1);
+        int[] amounts = { 3, 8, 3, 5 };
+        void Sales()
+        {
+            foreach (int amount in amounts)
+            {
+                label.Play(amount, animateByActivatingObject: false);
+                w.World.StepFrames(10);
+            }
+        }
+        Sales();
+
+        long allocated = HexKeep.Testing.Allocations.Fewest(Sales);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("+5 XP", label.text!.Value);
+    }
+
     private static FlyingRewardView TakeCoin(LevelEndWorld w)
     {
         SceneObject coin = FXPool.Instance!.GetFX(FXType.FlyingCoin, Vector3.Zero, Quaternion.Identity)!;

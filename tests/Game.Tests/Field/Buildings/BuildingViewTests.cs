@@ -11,6 +11,8 @@ using HexKeep.Game.Field.Buildings;
 using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Progress;
 
+using HexKeep.Testing;
+
 namespace HexKeep.Game.Tests.Field.Buildings;
 
 public class BuildingViewTests
@@ -110,6 +112,29 @@ public class BuildingViewTests
         Assert.Equal(new[] { 1, 2, 0, 1 }, indexes);
         Assert.Equal(4, field.Sent.Count);
         Assert.All(field.Sent, s => Assert.Equal((ResourceType.Food, BuildingType.Field, BuildingType.Village), s));
+    }
+
+    [Fact]
+    public void WorkingChain_ProducesAndSendsWithoutAllocating()
+    {
+        // Each cycle fills the craft bar, each token sent bounces the building and the village
+        // records what it holds: all of it again and again through a level.
+        using var field = new BuildingsFixture(BuildingsFixture.Layout,
+            new[] { (BuildingType.CityHall, 1, 1), (BuildingType.Field, 1, 2), (BuildingType.Village, 2, 2) },
+            balance => balance.BuildingInfos.First(b => b.BuildingType == BuildingType.Field).BuildingLevels[0].ProductionTime = 0.05f);
+        BuildingView farm = field.At(1, 2);
+        farm.BuildRoad(field.At(2, 2));
+        field.World.StepSeconds(3f);
+        int sent = field.Sent.Count;
+
+        long allocated = Allocations.Fewest(() =>
+        {
+            field.Sent.Clear();
+            field.World.StepSeconds(1.5f);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(sent > 2 && field.Sent.Count > 0, $"{sent} tokens, then {field.Sent.Count}");
     }
 
     [Fact]

@@ -24,6 +24,25 @@ public class GoldMineViewTests
         field.Field.Cell(x, y).towerContainer!.GetChild(0).SceneObject.GetComponent<GoldMineView>()!;
 
     [Fact]
+    public void PayingMine_PulsesAndShowsItsCoinsWithoutAllocating()
+    {
+        using BuildingsFixture field = Field();
+        GoldMineView mine = Mine(field, 2, 1);
+        mine.baseGoldMineIncome = 1f;
+        field.World.StepSeconds(mine.cooldownToAddCoins * 3f);
+        // The fixture's own journal of coin changes writes a line for each payment.
+        field.Field.Progress.Currency.CurrencyAddedSignal.RemoveAllListeners();
+        field.Field.Progress.Currency.OnCurrencyAmountUpdatedSignal.RemoveAllListeners();
+        int before = field.Field.Progress.Currency.GetAmount(CurrencyType.Coin);
+
+        // Short rounds: the level's snapshot, written every 5 s while coins come in, lands in some of them.
+        long allocated = HexKeep.Testing.Allocations.Fewest(() => field.World.StepSeconds(mine.cooldownToAddCoins * 1.01f), rounds: 6);
+
+        Assert.Equal(0, allocated);
+        Assert.True(field.Field.Progress.Currency.GetAmount(CurrencyType.Coin) > before);
+    }
+
+    [Fact]
     public void MineOnACellBoughtWithTheBase_CountsFractionsAndPaysWholeCoins()
     {
         using BuildingsFixture field = Field();

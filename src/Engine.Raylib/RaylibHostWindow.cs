@@ -109,7 +109,8 @@ public sealed class RaylibHostWindow : IDisposable
         return new Probe(true, string.Empty, screenWidth, screenHeight);
     }
 
-    private readonly record struct Probe(bool HasDisplay, string Why, int ScreenWidth, int ScreenHeight);
+    // A class, not a struct: tasks of a reference type run precompiled code, the first of a struct type waits for the JIT.
+    private sealed record Probe(bool HasDisplay, string Why, int ScreenWidth, int ScreenHeight);
 
     /// <summary>Hands the window its runtime: the font goes up, the host's systems join the runtime. Once only.</summary>
     /// <exception cref="InvalidOperationException">The window has its runtime already, or was closed.</exception>

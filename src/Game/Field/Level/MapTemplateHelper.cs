@@ -30,6 +30,9 @@ public sealed class MapTemplateHelper : MapTemplatePoint
     [JsonProperty("bubbleBottom")] public bool BubbleBottom;
     [JsonProperty("focus")] public bool Focus = true;
 
+    /// <summary>A second cell the camera frames with the helper's own: the next stage needs it and cannot move the camera.</summary>
+    [JsonProperty("frameWith")] public MapTemplatePoint? FrameWith;
+
     /// <summary>The road this stage allows, from a building of the first type to one of the second.</summary>
     [JsonProperty("roadStart")] public BuildingType? RoadStart;
     [JsonProperty("roadEnd")] public BuildingType? RoadEnd;

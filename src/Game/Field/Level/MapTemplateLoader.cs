@@ -193,6 +193,8 @@ public static class MapTemplateLoader
                 errors.Add($"tutorial helper at {helper} points at no cell");
             if (helper.DragTo is not null && !cells.ContainsKey((helper.DragTo.X, helper.DragTo.Y)))
                 errors.Add($"tutorial helper at {helper} drags to {helper.DragTo}, which is no cell");
+            if (helper.FrameWith is not null && !cells.ContainsKey((helper.FrameWith.X, helper.FrameWith.Y)))
+                errors.Add($"tutorial helper at {helper} frames {helper.FrameWith}, which is no cell");
             if (helper.Requires is null)
                 errors.Add($"tutorial helper at {helper} has a null requires list");
             else

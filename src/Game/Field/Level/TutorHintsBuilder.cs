@@ -48,9 +48,11 @@ public static class TutorHintsBuilder
         // A drag is framed whole: the camera looks between its two ends.
         if (helper.DragTo is { } framed)
             main.cameraOffset += (CellTop(framed.X, framed.Y) - cellTop) * 0.5f;
-        // A low bubble covers the lower middle of the screen: the camera lifts the hint above it.
-        if (helper.BubbleBottom)
-            main.cameraOffset += TutorLook.LowBubbleCameraShift;
+        else if (helper.FrameWith is { } other)
+            main.cameraOffset += (CellTop(other.X, other.Y) - cellTop) * 0.5f;
+        // A low bubble covers the lower middle of the screen: the camera lifts the hint above it;
+        // the top bubble sets it a little lower, in the middle of what the interface leaves free.
+        main.cameraOffset += helper.BubbleBottom ? TutorLook.LowBubbleCameraShift : TutorLook.TopBubbleCameraShift;
         if (helper.RoadStart is { } start && helper.RoadEnd is { } end)
         {
             main.isRoadStep = true;

@@ -14,12 +14,19 @@ public static class TutorLook
 
     /// <summary>The stage's bubble hangs under the coin counter, clear of the field the camera brings to the centre.</summary>
     public static readonly Vector2 BubbleAnchor = new(0.5f, 1f);
-    public static readonly Vector2 BubbleOffset = new(0f, -250f);
+    public static readonly Vector2 BubbleOffset = new(0f, -220f);
     public static readonly Vector2 BubbleSize = new(960f, 150f);
 
     /// <summary>The low bubble stands above the build bar and the booster button beside it.</summary>
     public static readonly Vector2 LowBubbleAnchor = new(0.5f, 0f);
     public static readonly Vector2 LowBubbleOffset = new(0f, 640f);
+
+    /// <summary>
+    /// World units the camera looks higher by for a hint with the top bubble: the bubble and the
+    /// counters above it take more of the screen than the build bar below, so the hint rests in
+    /// the middle of the band between them rather than in the middle of the screen.
+    /// </summary>
+    public static readonly Vector3 TopBubbleCameraShift = new(0f, 0f, 0.26f);
 
     /// <summary>World units the camera looks lower by for a hint with a low bubble, so the hint shows above it.</summary>
     public static readonly Vector3 LowBubbleCameraShift = new(0f, 0f, -2f);

@@ -30,6 +30,7 @@ public class MapTemplateLoaderTests
     [InlineData("\"layout\": [\"EoBo\"], \"buildings\": [{\"type\": \"CityHall\", \"x\": 2, \"y\": 0}], \"barracks\": [{\"x\": 0, \"y\": 0}]", "names no barracks file")]
     [InlineData("\"layout\": [\"oBx\"], \"buildings\": [" + Hall + "]", "unknown cell letter 'x'")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialSteps\": [{\"x\": 9, \"y\": 9, \"buyStep\": 0}]", "names no cell")]
+    [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"tutorialHelpers\": [{\"step\": 2, \"x\": 0, \"y\": 0, \"frameWith\": {\"x\": 7, \"y\": 0}}]", "frames")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [" + Hall + "], \"cels\": []", "does not parse")]
     [InlineData("\"layout\": [\"oBo\"], \"buildings\": [{\"type\": \"Castle\", \"x\": 1, \"y\": 0}]", "does not parse")]
     // explicit nulls in a hand-edited file

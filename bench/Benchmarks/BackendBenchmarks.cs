@@ -103,18 +103,7 @@ public unsafe class BackendBenchmarks
             int x = (int)view.X, y = (int)view.Y, w = (int)view.Width, h = (int)view.Height;
             Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(48, 76, 120, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(x, Raylib_cs.Raylib.GetRenderHeight() - (y + h), w, h);
-            Matrix4x4 projection = _cameras[c].ProjectionMatrix;
-            Matrix4x4 viewMatrix = _cameras[c].ViewMatrix;
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf((float*)&projection);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf((float*)&viewMatrix);
-            Rlgl.EnableDepthTest();
+            HandCamera.Begin(x, y, w, h, _cameras[c].ProjectionMatrix, _cameras[c].ViewMatrix);
             Raylib_cs.Raylib.DrawMesh(_handCells, _handMaterial, Matrix4x4.Identity);
             for (int i = 0; i < _movers.Count; i++)
             {

@@ -119,18 +119,7 @@ public sealed unsafe class HandWrittenWaveFrame : IDisposable
             Raylib_cs.Raylib.ClearBackground(Rl(camera.BackgroundColor));
         else if (camera.ClearFlags == CameraClearFlags.Depth)
             Rlgl.ClearScreenBuffers();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, Raylib_cs.Raylib.GetRenderHeight() - (y + h), w, h);
-        Matrix4x4 projection = camera.ProjectionMatrix;
-        Matrix4x4 viewMatrix = camera.ViewMatrix;
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&viewMatrix);
-        Rlgl.EnableDepthTest();
+        HandCamera.Begin(x, y, w, h, camera.ProjectionMatrix, camera.ViewMatrix);
         Rlgl.EnableBackfaceCulling();
         for (int layer = 0; layer < Layers; layer++)
         {

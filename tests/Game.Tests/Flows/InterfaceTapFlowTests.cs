@@ -146,7 +146,7 @@ public class InterfaceTapFlowTests
     }
 
     /// <summary>The centre of a screen-space element, in screen points (y down).</summary>
-    internal static Vector2 Centre(GameWorld world, RectTransform rect)
+    public static Vector2 Centre(GameWorld world, RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);

@@ -171,15 +171,31 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>Steps until the lobby or the level shows; from the lobby, presses Play; then lets the level settle.</summary>
-    public void Begin()
+    /// <param name="tapPlay">Taps the Play button where it is drawn, instead of pressing it through its signals.</param>
+    public void Begin(bool tapPlay = false)
     {
         _world.StepUntil(() => _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>().IsAlive()
             || _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() == true);
         // The lobby's page needs a frame or two before its Play answers.
         _world.StepFrames(2);
         SwitchMergingOn();
-        _world.PlayFromLobby();
+        if (tapPlay)
+            TapPlay();
+        else
+            _world.PlayFromLobby();
         _world.StepSeconds(GameWorld.SettleSeconds);
+    }
+
+    // The loading cover lies over the lobby for its first seconds, so it taps until the level is built.
+    private void TapPlay()
+    {
+        for (int i = 0; i < 20 && _world.Scenes.FindObjectOfType<LevelBuilderView>()?.Map.IsAlive() != true; i++)
+        {
+            HexKeep.Game.Lobby.Pages.LobbyPanelView? lobby = _world.Scenes.FindObjectOfType<HexKeep.Game.Lobby.Pages.LobbyPanelView>();
+            if (lobby.IsAlive() && lobby!.homeButton.IsAlive() && lobby.homeButton!.Transform is RectTransform rect)
+                _world.Tap(InterfaceTapFlowTests.Centre(_world, rect));
+            _world.StepSeconds(0.5f);
+        }
     }
 
     /// <summary>
@@ -345,6 +361,9 @@ public sealed class ScriptedPlayer
         ShowOnScreen(spot.Transform.Position);
         _world.Tap(slotPoint);
         _world.StepFrames(2);
+        // A level up may open its panel over the field between the two taps; the next turn answers it.
+        if (_world.Scenes.FindObjectOfType<LevelUpPanelView>().IsAlive())
+            return true;
         int mergeLevel = merging ? ((TowerView)spot.buildedTowerView!).MergeLevel : 0;
         int price = slot.priceForBuildTower;
         int coinsBefore = Coins;
@@ -357,7 +376,8 @@ public sealed class ScriptedPlayer
         else if ((merging || !spot.HasBuildedTower) && !IsPanelUp())
         {
             TowersRefused++;
-            Journal.Add($"no tower on {spot.CoordinatesX},{spot.CoordinatesY} ({(merging ? "merge" : "build")}, {Coins} coins for {slot.priceForBuildTower})");
+            Journal.Add($"{_world.World.Time.UnscaledTime:0} s: no tower on {spot.CoordinatesX},{spot.CoordinatesY} ({(merging ? "merge" : "build")}, {Coins} coins for {slot.priceForBuildTower}), "
+                + $"tapped at {ScreenOf(spot.Transform.Position)} over {UiUnder(ScreenOf(spot.Transform.Position))}");
         }
         return true;
     }
@@ -569,6 +589,17 @@ public sealed class ScriptedPlayer
             _world.Mouse(ScreenOf(Vector3.Lerp(a, b, i / 12f)), true);
         _world.Mouse(ScreenOf(b), false);
         _world.StepFrames(2);
+    }
+
+    // The path of the interface element over a screen point, or "the field".
+    private string UiUnder(Vector2 point)
+    {
+        if (!_world.Runtime.TryGetSystem(out EventSystem events) || !events.RaycastUI(point, out RaycastResult hit))
+            return "the field";
+        string path = hit.SceneObject.Name;
+        for (Transform? t = hit.SceneObject.Transform.Parent; t is not null; t = t.Parent)
+            path = t.SceneObject.Name + "/" + path;
+        return path;
     }
 
     /// <summary>

@@ -76,7 +76,7 @@ public class ScriptedPlayerFlowTests
             _output.WriteLine($"stage 1 level {level + 1}, seed {seed}: {(player.Won ? "won" : player.Lost ? "lost" : "unfinished")} after {seconds / 60:0.0} min "
                 + $"with {(player.Won || player.Lost ? player.CoinsAtEnd : player.Coins)} coins and base {player.BaseHpAtEnd:0}/{player.BaseMaxHp:0} left; {player.Towers} towers, {player.Merges} merges, {player.SkillsChosen} skills, {player.RoadsBuilt} roads ({player.FailedLinks} refused, {player.LinksLeft} not drawn)");
             player.NoteBarracks();
-            if (!player.Won)
+            if (!player.Won || player.TowersRefused > 0)
             {
                 foreach (string line in player.Journal)
                     _output.WriteLine("  " + line);

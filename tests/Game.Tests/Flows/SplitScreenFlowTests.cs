@@ -126,6 +126,8 @@ public class SplitScreenFlowTests
         CommonOptions options = world.Get<CommonOptions>();
         Camera field = options.MainCameraComponent!;
         Assert.True(world.Get<ProgressManager>().IsTutorLevel());
+        // The portrait window widens the first view a little so the ring round the base fits across.
+        float startSize = field.OrthographicSize;
 
         Wheel(world, -2f);
         float lockedSize = field.OrthographicSize;
@@ -135,8 +137,9 @@ public class SplitScreenFlowTests
         float outSize = field.OrthographicSize;
         Wheel(world, 1f);
 
-        Assert.Equal(CameraView.DefaultOrthoSize, lockedSize, precision: 3);
-        Assert.Equal(CameraView.DefaultOrthoSize * 1.25f, outSize, precision: 3);
+        Assert.InRange(startSize, CameraView.DefaultOrthoSize, CameraView.DefaultOrthoSize * 1.2f);
+        Assert.Equal(startSize, lockedSize, precision: 3);
+        Assert.Equal(startSize * 1.25f, outSize, precision: 3);
         Assert.Equal(1.125f, options.CurrentZoom, precision: 4);
     }
 

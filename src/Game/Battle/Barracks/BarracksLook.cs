@@ -5,7 +5,8 @@ namespace HexKeep.Game.Battle.Barracks;
 /// <summary>Colours and sizes of the barracks' feedback: path lines, alarm pointers and reward texts.</summary>
 public static class BarracksLook
 {
-    public static readonly Color PathLine = new(0.95f, 0.25f, 0.2f, 0.85f);
+    // Pale and see-through, so the red units walking on it stand out from it.
+    public static readonly Color PathLine = new(1f, 0.62f, 0.5f, 0.45f);
     public static readonly Color Pointer = new(1f, 0.2f, 0.15f);
     public static readonly Color PointerMark = new(1f, 0.92f, 0.6f);
     public static readonly Color RewardText = new(1f, 0.85f, 0.25f);

@@ -6,6 +6,7 @@ using HexKeep.Engine.Input;
 using HexKeep.Engine.Mvcs;
 using HexKeep.Engine.Rendering;
 using HexKeep.Engine.Tweening;
+using HexKeep.Game.Battle.Barracks;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Core.Signals;
@@ -54,6 +55,18 @@ public sealed class CameraView : View
     /// <summary>Half a cell's width across its corners, in world units.</summary>
     public const float CellHalfWidth = 0.6f;
 
+    /// <summary>Half a cell's height from flat side to flat side, in world units.</summary>
+    public const float CellHalfHeight = 0.5f;
+
+    /// <summary>The least height a cell keeps on screen when the first view zooms out to show the barracks, in pixels.</summary>
+    public const float MinStartCellPixels = 56f;
+
+    /// <summary>
+    /// Kept clear above and below the opened area in the first view, past the cells' flat sides:
+    /// less than across, as the counters and the bar already stand off the window's edges.
+    /// </summary>
+    public const float StartMarginUp = 0.1f;
+
     public Transform? root;
     public CameraShaker? cameraShaker;
     public float dragSpeed = 2f;
@@ -86,6 +99,7 @@ public sealed class CameraView : View
     private Tween _heightTween;
     // How far the first view must reach either side of the base to show the opened area; 0 until a map is taken.
     private float _startHalfWidth;
+    private SplitCameraMode _mode = SplitCameraMode.OnlyBuild;
 
     public CameraView()
     {
@@ -148,14 +162,76 @@ public sealed class CameraView : View
     {
         mapLimits = HexManager.GetMapLimits();
         updateCamera = true;
-        _startHalfWidth = HexManager.BaseHex is { } start ? OpenedHalfWidth(HexManager, start) : 0f;
+        FieldHex? baseHex = HexManager.BaseHex;
+        Box opened = baseHex is not null ? OpenedBox(HexManager, baseHex) : default;
+        _startHalfWidth = baseHex is not null ? opened.HalfWidthAround(baseHex.Transform.Position.X) : 0f;
         targetOrthoSize = DefaultOrthoSize * AspectFit(targetRectHeight);
+        // A split animation begun before this map was measured would end on the old fit.
+        if (_sizeTween.IsPlaying())
+            ProcessSwitchSplitCamera(_mode);
+        // The tutorial's hand and rings are laid out for the plain first view, so it keeps it.
+        if (baseHex is null || (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor))
+        {
+            RecalculateBounds();
+            Vector3 look = baseHex is not null ? baseHex.Transform.Position : Vector3.Zero;
+            float size = targetOrthoSize * CommonOptions.CurrentZoom;
+            look.Z -= (BarWorldHeight(targetRectHeight, size) - TopStackWorldHeight(targetRectHeight, size)) * 0.5f;
+            Transform.Position = look + startOfset;
+            return;
+        }
+        FrameAtStart(baseHex, opened, BarracksCells(HexManager, baseHex));
+    }
+
+    /// <summary>
+    /// The first view of a level: the opened area and the barracks the waves come from, between
+    /// the counters at the top and the build bar, zoomed out no farther than the wheel may and, for
+    /// the barracks, no farther than keeps the cells readable. Where they cannot all fit, the
+    /// opened area stays whole and the nearest barracks that still fit come into view.
+    /// </summary>
+    private void FrameAtStart(FieldHex baseHex, Box opened, List<Vector3> barracks)
+    {
+        Screen screen = Runtime.Screen;
+        float height = Math.Clamp(targetRectHeight, 0.01f, 1f);
+        float pixels = screen.Height * height;
+        float width = screen.Width * (_mainCameraComponent.IsAlive() ? _mainCameraComponent!.Viewport.Width : 1f);
+        float aspect = pixels > 0f ? width / pixels : 1f;
+        // The share of the view's height the counters and the bar leave free; both scale with the size.
+        float free = 1f - (BarWorldHeight(height, 1f) + TopStackWorldHeight(height, 1f)) * 0.5f;
+        free = Math.Max(free, 0.1f);
+        float baseX = baseHex.Transform.Position.X;
+        float openedZoom = ZoomToFit(opened, baseX, aspect, free);
+        CommonConfig config = Config.CommonConfig;
+        float maxZoom = Math.Max(config.MinZoom, config.MaxZoom);
+        // The barracks may draw the view out only while a cell stays a comfortable size to tap and read.
+        float cap = Math.Max(openedZoom, Math.Min(maxZoom, pixels / (2f * MinStartCellPixels * targetOrthoSize)));
+        Box wanted = opened;
+        for (int i = 0; i < barracks.Count; i++)
+        {
+            Box with = wanted.Union(Box.Empty.With(barracks[i]).Padded(CellHalfWidth + StartMargin, CellHalfHeight + StartMarginUp));
+            if (ZoomToFit(with, baseX, aspect, free) <= cap)
+                wanted = with;
+        }
+        float zoom = Math.Clamp(ZoomToFit(wanted, baseX, aspect, free), config.MinZoom, maxZoom);
+        CommonOptions.CurrentZoom = zoom;
+        float size = targetOrthoSize * zoom;
+        float x = FitCentre(baseX, opened.MinX, opened.MaxX, size * aspect);
+        float z = FitCentre((wanted.MinZ + wanted.MaxZ) * 0.5f, opened.MinZ, opened.MaxZ, size * free);
         RecalculateBounds();
-        // The base sits in the middle of what the counters at the top and the build bar leave free.
-        Vector3 look = HexManager.BaseHex is { } baseHex ? baseHex.Transform.Position : Vector3.Zero;
-        float size = targetOrthoSize * CommonOptions.CurrentZoom;
-        look.Z -= (BarWorldHeight(targetRectHeight, size) - TopStackWorldHeight(targetRectHeight, size)) * 0.5f;
-        Transform.Position = look + startOfset;
+        // The free band's middle lies above the view's middle by half of what the bar hides more than the counters.
+        z -= (BarWorldHeight(height, size) - TopStackWorldHeight(height, size)) * 0.5f;
+        Transform.Position = new Vector3(x, baseHex.Transform.Position.Y, z) + startOfset;
+    }
+
+    // The zoom at which the box fits across, centred on the base, and up the free band.
+    private float ZoomToFit(Box box, float baseX, float aspect, float free) =>
+        Math.Max(box.HalfWidthAround(baseX) / (targetOrthoSize * aspect), (box.MaxZ - box.MinZ) / (2f * targetOrthoSize * free));
+
+    // The centre nearest the wanted one that keeps [min, max] inside a view of this half-extent.
+    private static float FitCentre(float wanted, float min, float max, float half)
+    {
+        float low = max - half;
+        float high = min + half;
+        return low > high ? (min + max) * 0.5f : Math.Clamp(wanted, low, high);
     }
 
     /// <summary>The ground the counters at the top hide, for a viewport of this height reaching the window's top.</summary>
@@ -203,6 +279,7 @@ public sealed class CameraView : View
 
     public void ProcessSwitchSplitCamera(SplitCameraMode mode)
     {
+        _mode = mode;
         (float size, float height) = LayoutOf(mode);
         size *= AspectFit(height);
         _sizeTween.Kill();
@@ -266,7 +343,8 @@ public sealed class CameraView : View
         PositionHelper.CameraTransform = Transform;
         Subscribe();
         targetOrthoSize = DefaultOrthoSize;
-        if (HexManager.BaseHex is not null)
+        // After a level the manager still names the last map's cells until the next map is taken.
+        if (HexManager.BaseHex.IsAlive())
             ProcessMapCreated();
         if (ProgressManager.IsTutorLevel() && !ProgressManager.ShownMainTutor)
             blockZoom = true;
@@ -402,29 +480,63 @@ public sealed class CameraView : View
         camera.Viewport = new Rect(viewport.X, 1f - height, viewport.Width, height);
     }
 
-    // The bought cells and the ring offered around them, measured across from the base: what the
-    // player has to see at the start. The ring may not be offered yet when the map is taken.
-    private static float OpenedHalfWidth(HexManager hexes, FieldHex baseHex)
+    // What the player has to see at the start: the bought cells and the ring offered around them,
+    // and across the screen the base's second ring too. The ring may not be offered yet when the
+    // map is taken.
+    private static Box OpenedBox(HexManager hexes, FieldHex baseHex)
     {
-        float baseX = baseHex.Transform.Position.X;
-        float reach = 0f;
+        Box near = Box.Empty;
+        Box wide = Box.Empty;
         List<FieldHex> all = hexes.AllHexes;
         for (int i = 0; i < all.Count; i++)
         {
             FieldHex hex = all[i];
             if (hex != baseHex && hex.HexVisibilityState != HexVisibilityState.Purchased)
                 continue;
-            reach = Math.Max(reach, Math.Abs(hex.Transform.Position.X - baseX));
+            near = near.With(hex.Transform.Position);
             List<FieldHex> ring = hexes.GetNeighbours(hex);
             for (int j = 0; j < ring.Count; j++)
             {
-                reach = Math.Max(reach, Math.Abs(ring[j].Transform.Position.X - baseX));
+                near = near.With(ring[j].Transform.Position);
                 List<FieldHex> outer = hex == baseHex ? hexes.GetNeighbours(ring[j]) : EmptyRing;
                 for (int k = 0; k < outer.Count; k++)
-                    reach = Math.Max(reach, Math.Abs(outer[k].Transform.Position.X - baseX));
+                    wide = wide.With(outer[k].Transform.Position);
             }
         }
-        return reach + CellHalfWidth + StartMargin;
+        wide = wide.Union(near);
+        return new Box(wide.MinX, wide.MaxX, near.MinZ, near.MaxZ).Padded(CellHalfWidth + StartMargin, CellHalfHeight + StartMarginUp);
+    }
+
+    // The cells the waves come from, nearest the base first. Load time only.
+    private static List<Vector3> BarracksCells(HexManager hexes, FieldHex baseHex)
+    {
+        var cells = new List<Vector3>();
+        List<FieldHex> all = hexes.AllHexes;
+        for (int i = 0; i < all.Count; i++)
+        {
+            FieldHex hex = all[i];
+            if (hex.towerContainer is { } container && container.SceneObject.GetComponentInChildren<EnemyBarracksView>(includeInactive: true) is not null)
+                cells.Add(hex.Transform.Position);
+        }
+        Vector3 from = baseHex.Transform.Position;
+        cells.Sort((a, b) => Vector3.DistanceSquared(a, from).CompareTo(Vector3.DistanceSquared(b, from)));
+        return cells;
+    }
+
+    /// <summary>An extent on the ground, in world x and z.</summary>
+    private readonly record struct Box(float MinX, float MaxX, float MinZ, float MaxZ)
+    {
+        public static readonly Box Empty = new(float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
+
+        public bool IsEmpty => MinX > MaxX;
+
+        public Box With(Vector3 p) => new(Math.Min(MinX, p.X), Math.Max(MaxX, p.X), Math.Min(MinZ, p.Z), Math.Max(MaxZ, p.Z));
+
+        public Box Padded(float x, float z) => IsEmpty ? this : new(MinX - x, MaxX + x, MinZ - z, MaxZ + z);
+
+        public Box Union(Box other) => other.IsEmpty ? this : IsEmpty ? other : new(Math.Min(MinX, other.MinX), Math.Max(MaxX, other.MaxX), Math.Min(MinZ, other.MinZ), Math.Max(MaxZ, other.MaxZ));
+
+        public float HalfWidthAround(float x) => IsEmpty ? 0f : Math.Max(x - MinX, MaxX - x);
     }
 
     private bool IsOverField(Vector2 screenPoint)

@@ -26,7 +26,7 @@ internal sealed class CameraFixture : IDisposable
     /// The window's width at a height of 960. The default is wide enough for the small map to fit
     /// at the default size, so only the tests about narrow windows see the camera widen its view.
     /// </param>
-    public CameraFixture(string[]? layout = null, PaddingSetting? padding = null, int stage = 1, int screenWidth = 720)
+    public CameraFixture(string[]? layout = null, PaddingSetting? padding = null, int stage = 1, int screenWidth = 720, string extra = "")
     {
         Field = new FieldFixture(stage);
         World.Runtime.Screen.Resize(screenWidth, 960);
@@ -36,7 +36,7 @@ internal sealed class CameraFixture : IDisposable
         {
             CameraPadding = padding ?? new PaddingSetting(), MinZoom = 1f, MaxZoom = 2f, ZoomSensivity = 1f,
         };
-        Field.BuildMap(layout ?? new[] { "ooooo", "ooooo", "ooBoo", "ooooo", "ooooo" });
+        Field.BuildMap(layout ?? new[] { "ooooo", "ooooo", "ooBoo", "ooooo", "ooooo" }, extra);
         World.StepFrames(1);
 
         var rig = World.CreateObject("CameraRig");

@@ -3,6 +3,7 @@ using HexKeep.Engine.Input;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Panels;
 using HexKeep.Game.Field.Camera;
+using HexKeep.Game.Field.Cells;
 using HexKeep.Game.Field.Input;
 
 namespace HexKeep.Game.Tests.Field.Camera;
@@ -63,8 +64,8 @@ public class CameraViewTests
     [Theory]
     [InlineData(540, true)]     // portrait: the ring around the base would be cut at the sides
     [InlineData(720, false)]
-    [InlineData(1280, false)]
-    public void MapCreated_InANarrowWindow_WidensTheViewUntilTheOpenedAreaFits(int screenWidth, bool widened)
+    [InlineData(1280, true)]    // wide: the counters and the bar leave too little height for the ring
+    public void MapCreated_ZoomsOutUntilTheOpenedAreaStandsClearOfTheCountersAndTheBar(int screenWidth, bool widened)
     {
         using var camera = new CameraFixture(screenWidth: screenWidth);
         camera.World.StepSeconds(1f);
@@ -74,8 +75,9 @@ public class CameraViewTests
 
         Assert.Equal(widened, size > CameraView.DefaultOrthoSize + 0.01f);
         Assert.Equal(baseCell.X + CameraFixture.Offset.X, camera.View.Transform.Position.X, precision: 4);
-        // Every cell two steps from the base, corners and margin included, is on screen across,
-        // and the cells for sale round the base stand clear above the build bar.
+        // Every cell two steps from the base (the ring for sale round the bought ring), corners
+        // and margin included, is on screen across, and its flat sides between the counters and the bar.
+        float top = TopPixels(screenWidth);
         float barTop = 960f - BarPixels(screenWidth);
         foreach (var hex in camera.Field.Hex.AllHexes)
         {
@@ -87,12 +89,70 @@ public class CameraViewTests
             {
                 Vector3 edge = camera.Camera.WorldToScreenPoint(centre + new Vector3(side * CameraView.CellHalfWidth, 0f, 0f));
                 Assert.InRange(edge.X, 0f, screenWidth);
-                if (steps > 1)
-                    continue;
-                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfWidth));
-                Assert.InRange(rim.Y, 0f, barTop);
+                Vector3 rim = camera.Camera.WorldToScreenPoint(centre + new Vector3(0f, 0f, side * CameraView.CellHalfHeight));
+                Assert.InRange(rim.Y, top, barTop);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(11, true)]      // the barracks on the top row fits in the first view, zoomed out
+    [InlineData(31, false)]     // too far to show with readable cells: the plain view of the opened area
+    public void MapCreated_BringsTheBarracksIntoTheFirstViewWhileTheCellsStayReadable(int rows, bool barracksInView)
+    {
+        var layout = new string[rows];
+        for (int r = 0; r < rows; r++)
+            layout[r] = r == 0 ? "ooEoo" : r == rows / 2 ? "ooBoo" : "ooooo";
+        string barracks = $"\"barracks\": [{{\"x\": 2, \"y\": {rows - 1}, \"config\": \"waves_1_01\"}}]";
+        using var camera = new CameraFixture(layout, extra: barracks, screenWidth: 540);
+        camera.World.StepSeconds(1f);
+
+        float top = TopPixels(540);
+        float barTop = 960f - BarPixels(540);
+        Vector3 barracksCell = camera.Field.Cell(2, rows - 1).Transform.Position;
+        Vector3 onScreen = camera.Camera.WorldToScreenPoint(barracksCell + new Vector3(0f, 0f, CameraView.CellHalfHeight));
+        Assert.Equal(barracksInView, onScreen.Y >= top);
+        // Five rows up needs the view zoomed out; fifteen would make the cells too small, so the view stays plain.
+        Assert.Equal(barracksInView, camera.Options.CurrentZoom > 1f);
+        // However far the barracks, a cell stays big enough to tap and read.
+        float cellPixels = 960f / (2f * camera.Camera.OrthographicSize);
+        Assert.True(cellPixels >= CameraView.MinStartCellPixels - 0.5f, $"a cell is {cellPixels} pixels high");
+        FieldHex baseHex = camera.Field.Hex.BaseHex!;
+        foreach (var hex in camera.Field.Hex.AllHexes)
+        {
+            int steps = camera.Field.Hex.GetHexDistance(baseHex, hex);
+            if (steps is < 0 or > 2)
+                continue;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                Vector3 rim = camera.Camera.WorldToScreenPoint(hex.Transform.Position + new Vector3(0f, 0f, side * CameraView.CellHalfHeight));
+                Assert.InRange(rim.Y, top, barTop);
+            }
+        }
+
+        // The wheel can still bring the field back to the plain view.
+        camera.View.ProcessWheel(20f);
+        Assert.Equal(1f, camera.Options.CurrentZoom);
+    }
+
+    [Fact]
+    public void MapCreated_WithBarracksTooFarApartForOneView_ShowsTheNearerOne()
+    {
+        // A barracks eleven rows above the base and one four rows below it.
+        var layout = new string[19];
+        for (int r = 0; r < layout.Length; r++)
+            layout[r] = r == 0 || r == 15 ? "ooEoo" : r == 11 ? "ooBoo" : "ooooo";
+        const string barracks = "\"barracks\": [{\"x\": 2, \"y\": 18, \"config\": \"waves_1_01\"}, {\"x\": 2, \"y\": 3, \"config\": \"waves_1_01\"}]";
+        using var camera = new CameraFixture(layout, extra: barracks, screenWidth: 540);
+        camera.World.StepSeconds(1f);
+
+        float top = TopPixels(540);
+        float barTop = 960f - BarPixels(540);
+        Vector3 near = camera.Camera.WorldToScreenPoint(camera.Field.Cell(2, 3).Transform.Position - new Vector3(0f, 0f, CameraView.CellHalfHeight));
+        Vector3 far = camera.Camera.WorldToScreenPoint(camera.Field.Cell(2, 18).Transform.Position);
+
+        Assert.InRange(near.Y, top, barTop);
+        Assert.True(far.Y < top, $"the far barracks at {far.Y} should be out of the first view");
     }
 
     [Theory]

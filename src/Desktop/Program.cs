@@ -9,6 +9,7 @@ using HexKeep.Engine.Rendering;
 using HexKeep.Engine.UI;
 using HexKeep.Game.Core.Configuration;
 using HexKeep.Game.Core.Utils;
+using HexKeep.Game.Debug.Logs;
 using HexKeep.Game.Scenes;
 
 namespace HexKeep.Desktop;
@@ -65,6 +66,8 @@ public static class Program
             return ExitUsage;
         }
 
+        if (!options.Headless)
+            RaylibHostWindow.Prepare();
         string dataDir = options.DataDir ?? Application.DefaultPersistentDataPath();
         if (!TryPrepareDataFolder(dataDir, out string why))
         {
@@ -126,6 +129,9 @@ public static class Program
             if (options.Scene is not null && TestScenes.TryGetValue(options.Scene, out Action<Scene>? testScene))
                 runtime.Scenes.RegisterBuilder(options.Scene, testScene);
         }
+        // The log's capture stamps each line with the local time of day: the first line reads the
+        // time zone and sets up the formatting, about 2 ms better spent here than on the window's thread.
+        _ = LogsCapture.FormatEntry(DateTime.Now.TimeOfDay, LogsCapture.TypeName(LogLevel.Info), string.Empty, string.Empty);
         return runtime;
     }
 
@@ -144,7 +150,7 @@ public static class Program
                 return false;
             }
             Directory.CreateDirectory(folder);
-            string probe = Path.Combine(folder, "." + Guid.NewGuid().ToString("N") + TextFiles.TemporarySuffix);
+            string probe = Path.Combine(folder, "." + Path.GetRandomFileName() + TextFiles.TemporarySuffix);
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using System.Threading;
 using System.Threading.Tasks;
 using HexKeep.Engine.Core;
 using Raylib_cs;
@@ -25,6 +27,7 @@ public sealed class RaylibHostWindow : IDisposable
     private readonly Task<RaylibAudioDevice> _audio;
     private readonly ConcurrentQueue<LogEntry> _lines;
     private bool _isDone;
+    private static Task<Probe>? s_prepared;
 
     private RaylibHostWindow(RaylibHostOptions options, Task<FontAtlas> atlas, Task<RaylibAudioDevice> audio, ConcurrentQueue<LogEntry> lines)
     {
@@ -32,6 +35,17 @@ public sealed class RaylibHostWindow : IDisposable
         _atlas = atlas;
         _audio = audio;
         _lines = lines;
+    }
+
+    /// <summary>
+    /// Starts, on another thread, what <see cref="TryOpen"/> does first: asking the display (which
+    /// loads the X and GL libraries) and loading raylib's library. A program calls it as early as it
+    /// can and does its own start-up meanwhile; the next <see cref="TryOpen"/> takes the answer.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Volatile.Read(ref s_prepared) is null)
+            Interlocked.CompareExchange(ref s_prepared, Task.Run(ProbeAndLoad), null);
     }
 
     /// <summary>
@@ -49,7 +63,9 @@ public sealed class RaylibHostWindow : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(options.Height, 1);
         window = null;
-        if (!DisplayProbe.TryProbe(out string why, out int screenWidth, out int screenHeight))
+        Task<Probe>? prepared = Interlocked.Exchange(ref s_prepared, null);
+        (bool hasDisplay, string why, int screenWidth, int screenHeight) = prepared?.Result ?? ProbeAndLoad();
+        if (!hasDisplay)
         {
             reason = $"No display can be opened ({why}).";
             return false;
@@ -83,6 +99,18 @@ public sealed class RaylibHostWindow : IDisposable
         reason = string.Empty;
         return true;
     }
+
+    private static Probe ProbeAndLoad()
+    {
+        if (!DisplayProbe.TryProbe(out string why, out int screenWidth, out int screenHeight))
+            return new Probe(false, why, 0, 0);
+        // The first raylib call would load it; loading it here keeps that off the window's thread.
+        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _);
+        return new Probe(true, string.Empty, screenWidth, screenHeight);
+    }
+
+    // A class, not a struct: tasks of a reference type run precompiled code, the first of a struct type waits for the JIT.
+    private sealed record Probe(bool HasDisplay, string Why, int ScreenWidth, int ScreenHeight);
 
     /// <summary>Hands the window its runtime: the font goes up, the host's systems join the runtime. Once only.</summary>
     /// <exception cref="InvalidOperationException">The window has its runtime already, or was closed.</exception>

@@ -100,6 +100,16 @@ public sealed class CurrencyPanelView : View
 
     private RectTransform Rect => (RectTransform)Transform;
 
+    /// <summary>Moves the shown place and sizes the counter, for a layout that follows the window.</summary>
+    public void Place(Vector2 position, float scale)
+    {
+        startPosition = position;
+        Rect.LocalScale = new Vector3(scale, scale, 1f);
+        // A hidden counter slides back to the new place when it is next shown.
+        if (_isShown && !_slideTween.IsActive())
+            Rect.AnchoredPosition = position;
+    }
+
     public void Init()
     {
         _maxKeyValue = MoneyCountingSpeed.Evaluate(float.MaxValue);

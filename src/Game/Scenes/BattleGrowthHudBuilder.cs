@@ -10,25 +10,26 @@ using Color = HexKeep.Engine.Core.Color;
 namespace HexKeep.Game.Scenes;
 
 /// <summary>
-/// The game panel's pieces for the run's growth: the level and experience bar on the right,
-/// level with the wave countdown and clear of the corner buttons and the goal bar; above the
+/// The game panel's pieces for the run's growth: the level and experience bar on the right
+/// (placed by the HUD's layout, clear of the corner buttons and the goal bar); above the
 /// bottom-right corner the video booster (one offered at a time), and above the bottom-left
 /// corner the video coin offer.
 /// </summary>
 public static class BattleGrowthHudBuilder
 {
-    public static void Build(RectTransform parent)
+    /// <returns>The experience bar's plaque, which the HUD's layout places.</returns>
+    public static RectTransform Build(RectTransform parent)
     {
-        ExperienceBar(parent);
+        RectTransform bar = ExperienceBar(parent);
         Boosters(parent);
         CoinsOffer(parent);
+        return bar;
     }
 
-    private static void ExperienceBar(RectTransform parent)
+    private static RectTransform ExperienceBar(RectTransform parent)
     {
         Vector2 size = ExperienceLook.BarPlaqueSize;
-        var position = new Vector2(-size.X * 0.5f - HudLook.EdgeMargin, ExperienceLook.BarTop - size.Y * 0.5f);
-        RectTransform rect = SceneUi.Box(parent, "XpProgressBar", new Vector2(1f, 1f), position, size);
+        RectTransform rect = SceneUi.Box(parent, "XpProgressBar", new Vector2(1f, 1f), ExperienceLook.StackedBarPosition, size);
         rect.SceneObject.SetActive(false);
         SceneUi.Fill(rect, ExperienceLook.Plaque, cornerRadius: 28f).RaycastTarget = false;
         XpProgressBarView bar = rect.SceneObject.AddComponent<XpProgressBarView>();
@@ -40,6 +41,7 @@ public static class BattleGrowthHudBuilder
         slider.FillRect!.SceneObject.GetComponent<Image>()!.Color = ExperienceLook.BarFill;
         bar.slider = slider;
         rect.SceneObject.SetActive(true);
+        return rect;
     }
 
     private static void Boosters(RectTransform parent)

@@ -45,8 +45,8 @@ public static class GamePanelSceneBuilder
     /// In a wide window the countdown and the barracks counter flank the goal bar instead of
     /// making a row of their own under it, so the stack at the top leaves the field its middle.
     /// </summary>
-    public static readonly Vector2 WaveTimerBesideBarPosition = new(GoalsLook.BarSize.X * 0.5f + RowGap + 130f, GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
-    public static readonly Vector2 BarracksCounterBesideBarPosition = new(-(GoalsLook.BarSize.X * 0.5f + RowGap + 110f), GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
+    public static readonly Vector2 WaveTimerBesideBarPosition = new(GoalsLook.BarSize.X * 0.5f + RowGap + BattleHudLook.WaveTimerSize.X * 0.5f, GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
+    public static readonly Vector2 BarracksCounterBesideBarPosition = new(-(GoalsLook.BarSize.X * 0.5f + RowGap + BattleHudLook.BarracksCounterSize.X * 0.5f), GoalsBarPosition.Y - GoalsLook.BarSize.Y * 0.5f);
 
     private const float RowGap = 24f;
     public static readonly Vector2 ChallengeBannerPosition = new(0f, -500f);
@@ -72,23 +72,24 @@ public static class GamePanelSceneBuilder
         view.damageAnimator = alarmImage;
 
         RectTransform safe = SceneUi.SafeArea(canvas.Transform);
-        CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
-        GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
+        BattleHudLayout layout = safe.SceneObject.AddComponent<BattleHudLayout>();
+        layout.area = safe;
+        layout.coinCounter = CurrencyCounterBuilder.Build(safe, CurrencyType.Coin, CoinCounterPosition, hideOnBattleStart: true);
+        layout.goalsBar = GoalsProgressbarBuilder.Build(safe, GoalsBarPosition);
         // Over the side battle's half, which the window's whole width shares, so not in the safe area.
         MissionHudBuilder.Build(canvas.Transform);
         AttackHudBuilder.Build(safe);
         TowersPanelBuilder.Build(safe);
         view.goalsButton = GoalsButton(safe);
-        Screen screen = Runtime.RequireCurrent().Screen;
-        bool beside = HudLook.FitsWideTopRow(screen.Width, screen.Height);
-        CanvasGroup timerGroup = BuildWaveTimer(safe, beside ? WaveTimerBesideBarPosition : WaveTimerPosition);
-        BarracksCounter(safe, timerGroup, beside ? BarracksCounterBesideBarPosition : BarracksCounterPosition);
+        // Built for a tall window; the layout moves the counters for the window's shape.
+        layout.waveTimer = BuildWaveTimer(safe, WaveTimerPosition);
+        layout.barracksCounter = BarracksCounter(safe, layout.waveTimer.SceneObject.GetComponent<CanvasGroup>()!, BarracksCounterPosition);
         BuildWaveAlert(safe);
         ChallengeBanner(safe);
         StartHint(safe);
         BaseIndicator(canvas.Transform);
         TowerIndicators(canvas.Transform);
-        BattleGrowthHudBuilder.Build(safe);
+        layout.xpBar = BattleGrowthHudBuilder.Build(safe);
         canvasObject.SetActive(true);
     }
 
@@ -127,9 +128,9 @@ public static class GamePanelSceneBuilder
         return image;
     }
 
-    private static void BarracksCounter(RectTransform parent, CanvasGroup timerGroup, Vector2 position)
+    private static AliveEnemyBarracksCounterView BarracksCounter(RectTransform parent, CanvasGroup timerGroup, Vector2 position)
     {
-        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), position, new Vector2(220f, 96f));
+        RectTransform rect = SceneUi.Box(parent, "AliveBarracksCounter", new Vector2(0.5f, 1f), position, BattleHudLook.BarracksCounterSize);
         SceneUi.Fill(rect, HudLook.CounterBack, cornerRadius: 45f).RaycastTarget = false;
         Image icon = Icon(rect, "Icon", "Panel", BattleHudLook.LoseTitle, new Vector2(48f, 48f));
         var iconRect = (RectTransform)icon.Transform;
@@ -140,13 +141,14 @@ public static class GamePanelSceneBuilder
         AliveEnemyBarracksCounterView counter = rect.SceneObject.AddComponent<AliveEnemyBarracksCounterView>();
         counter.alliveEnemyBarrackText = SceneUi.Label(label, string.Empty, 52f, TextAnchor.MiddleLeft);
         counter.timerGroup = timerGroup;
+        return counter;
     }
 
     // A pill under the goal bar with the seconds left before the next wave; it fades in once the
     // barracks counter has settled beside it.
-    private static CanvasGroup BuildWaveTimer(Transform parent, Vector2 position)
+    private static WaveTimerView BuildWaveTimer(Transform parent, Vector2 position)
     {
-        RectTransform root = SceneUi.Box(parent, "WaveTimer", new Vector2(0.5f, 1f), position, new Vector2(260f, 96f));
+        RectTransform root = SceneUi.Box(parent, "WaveTimer", new Vector2(0.5f, 1f), position, BattleHudLook.WaveTimerSize);
         root.SceneObject.SetActive(false);
         CanvasGroup group = root.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
@@ -156,7 +158,7 @@ public static class GamePanelSceneBuilder
         WaveTimerView timer = root.SceneObject.AddComponent<WaveTimerView>();
         timer.timerText = text;
         root.SceneObject.SetActive(true);
-        return group;
+        return timer;
     }
 
     // The banner across the middle of the screen when a wave starts.

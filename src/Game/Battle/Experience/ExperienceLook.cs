@@ -1,6 +1,7 @@
 using System.Numerics;
 using HexKeep.Engine.Core;
 using HexKeep.Game.Core.Configuration;
+using HexKeep.Game.Core.Panels;
 
 namespace HexKeep.Game.Battle.Experience;
 
@@ -26,6 +27,9 @@ public static class ExperienceLook
     public const float BarTop = -330f;
     public static readonly Vector2 BarSize = new(300f, 30f);
     public static readonly Vector2 BarPlaqueSize = new(340f, 104f);
+
+    /// <summary>The plaque's middle under the top-right corner when the counters are stacked.</summary>
+    public static readonly Vector2 StackedBarPosition = new(-BarPlaqueSize.X * 0.5f - HudLook.EdgeMargin, BarTop - BarPlaqueSize.Y * 0.5f);
     public const float BarLevelFontSize = 36f;
 
     public static readonly Color Title = new(1f, 0.85f, 0.35f);

@@ -33,9 +33,13 @@ public sealed class AliveEnemyBarracksCounterView : View
     public Vector2 startPos;
     public bool showedForTutor;
 
+    /// <summary>Its size once settled: the layout shrinks it to share a wide window's top row.</summary>
+    public float settledScale = 1f;
+
     private bool _isWaitingForReveal;
     private bool _isCounting;
     private bool _isSettled;
+    private bool _isStarted;
     private float _placedEdge = float.NaN;
     private float _placedHeight = float.NaN;
 
@@ -56,6 +60,7 @@ public sealed class AliveEnemyBarracksCounterView : View
     protected override void Start()
     {
         base.Start();
+        _isStarted = true;
         Listen(EnemyBarrackDiedSignal, OnBarrackDied);
         Transform.LocalScale = Vector3.Zero;
         if (Transform is RectTransform rect)
@@ -98,6 +103,21 @@ public sealed class AliveEnemyBarracksCounterView : View
         _placedEdge = edge;
         _placedHeight = height;
         rect.AnchoredPosition = new Vector2(startPos.X, startPos.Y - edge * height);
+    }
+
+    /// <summary>Moves its settled place and size, for a layout that follows the window.</summary>
+    public void Place(Vector2 position, float scale)
+    {
+        startPos = position;
+        settledScale = scale;
+        if (_isSettled)
+        {
+            if (startAmountOfEnemyBases > 0)
+                Transform.LocalScale = new Vector3(scale, scale, 1f);
+            _placedEdge = float.NaN;
+        }
+        else if (!_isStarted && Transform is RectTransform rect)
+            rect.AnchoredPosition = position;   // read as its place when it starts
     }
 
     // The main tutorial's last stage brings the counter and the wave timer in, once.
@@ -145,7 +165,7 @@ public sealed class AliveEnemyBarracksCounterView : View
             .Append(counter.TweenScale(2f, 0.5f))
             .Insert(0.65f, counter.PunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.5f, 3, 0.5f))
             .Append(rect.TweenAnchorPos(startPos, 0.5f))
-            .Join(counter.TweenScale(1f, 0.5f))
+            .Join(counter.TweenScale(settledScale, 0.5f))
             .AppendCallback(FadeInTimer);
     }
 
@@ -153,6 +173,9 @@ public sealed class AliveEnemyBarracksCounterView : View
     {
         _isSettled = true;
         _placedEdge = float.NaN;
+        // A resize during the entrance changed the size it settles at; a level with nothing to count keeps it out of sight.
+        if (startAmountOfEnemyBases > 0)
+            Transform.LocalScale = new Vector3(settledScale, settledScale, 1f);
         if (timerGroup.IsAlive())
             timerGroup!.TweenAlpha(1f, 0.5f).SetLink(SceneObject);
     }

@@ -23,6 +23,18 @@ public static class BattleHudLook
     public const float RewardIcon = 130f;
     public const int RewardSlots = 4;
 
+    public static readonly Vector2 WaveTimerSize = new(260f, 96f);
+    public static readonly Vector2 BarracksCounterSize = new(220f, 96f);
+
+    /// <summary>Between two pieces of the wide window's single top row.</summary>
+    public const float TopRowGap = 16f;
+
+    /// <summary>
+    /// The smallest the top row's pieces may shrink to share the corner buttons' row; a window too
+    /// narrow for it keeps the stacked rows.
+    /// </summary>
+    public const float MinTopRowScale = 0.75f;
+
     public static readonly Color WinTitle = new(1f, 0.82f, 0.25f);
     public static readonly Color LoseTitle = new(0.95f, 0.35f, 0.32f);
     public static readonly Color PauseTitle = new(0.85f, 0.9f, 1f);

@@ -109,6 +109,16 @@ public sealed class WaveTimerView : View
 
     private SceneObject Shown => timerObject ?? SceneObject;
 
+    /// <summary>Moves the countdown's place under the field's top edge and sizes it, for a layout that follows the window.</summary>
+    public void Place(Vector2 position, float scale)
+    {
+        _startPosition = position;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (Transform is RectTransform rect && float.IsNaN(_placedEdge))
+            rect.AnchoredPosition = position;
+        _placedEdge = float.NaN;
+    }
+
     private void FollowTheField()
     {
         Engine.Rendering.Camera? field = CommonOptions.MainCameraComponent;

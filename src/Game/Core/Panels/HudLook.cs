@@ -28,7 +28,8 @@ public static class HudLook
     /// <summary>
     /// The bottom of the level's stack of counters under the window's top edge: the wave timer's
     /// row under the goal bar, or in a wide window the goal bar flanked by the timer and the
-    /// barracks counter. The field's first view keeps the opened area between it and the build bar.
+    /// barracks counter. A window wide enough for one row ends it under the corner buttons
+    /// (<c>BattleHudLayout</c>). The field's first view keeps the opened area between it and the build bar.
     /// </summary>
     public const float TopStackBottom = 423f;
     public const float TopStackBottomWide = 310f;
@@ -76,13 +77,9 @@ public static class HudLook
     /// <summary>A card or a row laid on a panel's window.</summary>
     public static readonly Color CardBack = new(0.27f, 0.33f, 0.46f);
 
-    /// <summary>Whether a window this size is wide enough, in canvas units, for the top row beside the goal bar.</summary>
-    public static bool FitsWideTopRow(float screenWidth, float screenHeight) =>
-        screenWidth / CanvasScale(screenWidth, screenHeight) >= WideTopRowWidth;
-
     /// <summary>Where the stack of counters ends under the top edge, in canvas units, at this window size.</summary>
     public static float TopStackBottomAt(float screenWidth, float screenHeight) =>
-        FitsWideTopRow(screenWidth, screenHeight) ? TopStackBottomWide : TopStackBottom;
+        Battle.Hud.BattleHudLayout.TopStackBottom(screenWidth / CanvasScale(screenWidth, screenHeight));
 
     /// <summary>Window pixels per canvas unit at this window size, as every screen canvas scales.</summary>
     public static float CanvasScale(float screenWidth, float screenHeight)

@@ -139,6 +139,17 @@ public sealed class GoalsProgressbarView : View
 
     private void OnClick() => ScenesLoader.LoadScene(SceneType.GoalsPanel, null, true);
 
+    /// <summary>Moves the bar's place in the build-only view and sizes it, for a layout that follows the window.</summary>
+    public void Place(Vector2 position, float scale)
+    {
+        startPos = new Vector3(position, 0f);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        // The pulse scales the bar from its rest size, which is the new one now.
+        if (progressbarAnimator.IsAlive())
+            progressbarAnimator!.RefreshRestPose();
+        Place(CommonOptions.CurrentCameraMode == SplitCameraMode.BuildPriority ? RaisedPosition() : startPos);
+    }
+
     private void OnSwitchSplitCameras(SplitCameraMode mode)
     {
         if (isTutorial)

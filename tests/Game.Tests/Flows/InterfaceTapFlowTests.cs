@@ -80,8 +80,10 @@ public class InterfaceTapFlowTests
 
         Assert.True(counter.Y >= 50f, $"the counter's top at {counter.Y} is under the notch");
         Assert.True(pause.X + pause.Width <= width - 40f, $"the pause button's right edge at {pause.X + pause.Width} is under the bar");
-        // One scale for both: the counter keeps its shape next to the button at every size.
-        Assert.Equal(HudLook.CounterSize.X / HudLook.ButtonSize, counter.Width / pause.Width, precision: 2);
+        // One scale for both: the counter keeps its shape next to the button at every size, but for
+        // the shrink a wide window's single row of counters asks of it.
+        float rowScale = world.Scenes.FindObjectOfType<HexKeep.Game.Battle.Hud.BattleHudLayout>()!.Scale;
+        Assert.Equal(HudLook.CounterSize.X * rowScale / HudLook.ButtonSize, counter.Width / pause.Width, precision: 2);
         Assert.True(counter.Y + counter.Height < height * 0.2f, "the counter reaches into the field's middle");
     }
 
